@@ -1,0 +1,173 @@
+using System.Numerics;
+using Ridgeline.Engine.Animation;
+using Ridgeline.Engine.Audio;
+using Ridgeline.Engine.Diagnostics;
+using Ridgeline.Engine.Input;
+using Ridgeline.Engine.Physics;
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.Storage;
+using Ridgeline.Engine.Tween;
+using Ridgeline.Engine.UI;
+
+namespace Ridgeline.Engine.Core;
+
+/// <summary>
+/// One engine: its clock, scenes, objects and systems. The desktop window drives it with
+/// <see cref="Frame(float)"/> and draws after each frame; tests and headless runs call <see cref="Step(int, float)"/>.
+/// </summary>
+public sealed partial class EngineHost
+{
+    private long _sequence;
+
+    public EngineHost(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Options = options;
+        Log = new Log();
+        foreach (var sink in options.LogSinks) Log.AddSink(sink);
+        if (options.DataFolder is not null)
+        {
+            Directory.CreateDirectory(options.DataFolder);
+            Log.AddSink(new FileLogSink(Path.Combine(options.DataFolder, "ridgeline.log")));
+        }
+
+        Prefs = options.DataFolder is null
+            ? PreferenceStore.InMemory(Log)
+            : PreferenceStore.Open(Path.Combine(options.DataFolder, PreferenceStore.FileName), Log);
+        Random = new GameRandom(options.Seed);
+        Time = new GameClock();
+        Scheduler = new Scheduler(this);
+        Routines = new RoutineRunner(this);
+        Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
+        Input = new InputSystem(this, options.InputSource);
+        Audio = new AudioSystem(this, options.AudioBackend);
+        Physics = new PhysicsWorld(this);
+        Animation = new AnimationSystem(this);
+        Tweens = new TweenSystem(this);
+        Ui = new UiSystem(this);
+        Rendering = new RenderWorld(this);
+        Scenes = new SceneManager(this);
+        ActiveScene = new Scene(this, "Empty", -1) { IsLoaded = true };
+    }
+
+    public EngineOptions Options { get; }
+
+    public GameClock Time { get; }
+
+    public Log Log { get; }
+
+    public PreferenceStore Prefs { get; }
+
+    public GameRandom Random { get; }
+
+    public Scheduler Scheduler { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public ScreenInfo Screen { get; }
+
+    public InputSystem Input { get; }
+
+    public AudioSystem Audio { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public AnimationSystem Animation { get; }
+
+    public TweenSystem Tweens { get; }
+
+    public UiSystem Ui { get; }
+
+    public RenderWorld Rendering { get; }
+
+    public SceneManager Scenes { get; }
+
+    public Scene ActiveScene { get; private set; }
+
+    /// <summary>Called at step 10 of every frame, before a requested scene switch; the desktop draws here.</summary>
+    public Action? DrawHook { get; set; }
+
+    /// <summary>Number of faults (exceptions from scripts, delayed calls and routines) logged so far.</summary>
+    public int FaultCount { get; private set; }
+
+    /// <summary>Creates a shown object in the active scene.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null) => ActiveScene.CreateObject(name, parent);
+
+    public SceneObject? Find(string name) => ActiveScene.Find(name);
+
+    public SceneObject? FindWithTag(string tag) => ActiveScene.FindWithTag(tag);
+
+    public SceneObject[] FindAllWithTag(string tag) => ActiveScene.FindAllWithTag(tag);
+
+    public void FindAllWithTag(string tag, List<SceneObject> results) => ActiveScene.FindAllWithTag(tag, results);
+
+    public T? FindFirstOfType<T>() where T : class => ActiveScene.FindFirstOfType<T>();
+
+    /// <summary>Copies a template (or any object) into the active scene at a world pose, optionally under a parent.</summary>
+    public SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var created = new List<Component>();
+        var copier = new ObjectCopier();
+        _deferDepth++;
+        SceneObject root;
+        try
+        {
+            root = copier.Copy(template, ActiveScene, created);
+            foreach (var c in created) c.Sequence = NextSequence();
+            if (parent is null) ActiveScene.AddRoot(root);
+            else root.Transform.SetParent(parent, keepWorldPose: false);
+            root.Transform.Rotation = rotation;
+            root.Transform.Position = position;
+            root.RefreshActive();
+        }
+        finally
+        {
+            _deferDepth--;
+        }
+
+        RunDeferredCreates();
+        return root;
+    }
+
+    /// <summary>Copies a template at its own pose.</summary>
+    public SceneObject Instantiate(SceneObject template) =>
+        Instantiate(template, template.Transform.Position, template.Transform.Rotation);
+
+    /// <summary>Removes an object and its children at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
+    public void Remove(SceneObject? obj, float delay = 0f)
+    {
+        if (!obj.Exists()) return;
+        if (delay > 0f)
+        {
+            _timedRemovals.Add((obj!, Time.GameTime + delay));
+            return;
+        }
+
+        if (obj!.IsRemovalPending) return;
+        obj.IsRemovalPending = true;
+        _removalQueue.Add(obj);
+    }
+
+    /// <summary>Removes one component at the end of this frame.</summary>
+    public void Remove(Component? component)
+    {
+        if (!component.Exists() || component!.IsRemovalPending) return;
+        component.IsRemovalPending = true;
+        _componentRemovalQueue.Add(component);
+    }
+
+    /// <summary>Builds a scene directly from a builder (tests and tools), replacing the active one.</summary>
+    public Scene BuildScene(Action<Scene> build, string name = "Test") => SwitchScene(name, build, -1);
+
+    internal long NextSequence() => ++_sequence;
+
+    /// <summary>Logs an exception from game code with its script, object and operation; the frame goes on.</summary>
+    internal void ReportFault(Component component, string operation, Exception ex)
+    {
+        FaultCount++;
+        var objName = component.IsRemoved ? "(removed)" : component.SceneObject.Name;
+        Log.Error($"{component.GetType().Name} on '{objName}' failed in {operation}: {ex.GetType().Name}: {ex.Message}");
+        Log.Debug(ex.ToString());
+    }
+}

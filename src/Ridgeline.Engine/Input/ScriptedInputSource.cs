@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Ridgeline.Engine.Input;
+
+/// <summary>
+/// Input set by code: tests and the built-in player bot hold keys, move the pointer and press the
+/// named controls between frames. Movements (pointer delta, wheel) apply to the next frame only.
+/// </summary>
+public sealed class ScriptedInputSource : IInputSource
+{
+    private readonly InputSnapshot _held = new();
+    private Vector2 _pendingDelta;
+    private float _pendingWheel;
+
+    public void Hold(Key key) => _held.SetKey(key, true);
+
+    public void Release(Key key) => _held.SetKey(key, false);
+
+    public void Hold(PointerButton button) => _held.SetPointerButton(button, true);
+
+    public void Release(PointerButton button) => _held.SetPointerButton(button, false);
+
+    public void HoldButton(string name) => _held.SetVirtualButton(name, true);
+
+    public void ReleaseButton(string name) => _held.SetVirtualButton(name, false);
+
+    /// <summary>Holds a named axis at a value until changed (0 releases it).</summary>
+    public void SetAxis(string name, float value) => _held.SetVirtualAxis(name, value);
+
+    public void SetLeftStick(Vector2 value) => _held.LeftStick = value;
+
+    public void SetPointer(Vector2 position) => _held.PointerPosition = position;
+
+    public void MovePointer(Vector2 delta)
+    {
+        _held.PointerPosition += delta;
+        _pendingDelta += delta;
+    }
+
+    public void Scroll(float notches) => _pendingWheel += notches;
+
+    /// <summary>Releases every key, button and axis.</summary>
+    public void ReleaseAll()
+    {
+        var pos = _held.PointerPosition;
+        _held.CopyFrom(new InputSnapshot());
+        _held.PointerPosition = pos;
+    }
+
+    public void Sample(InputSnapshot state, float realDelta)
+    {
+        state.CopyFrom(_held);
+        state.PointerDelta = _pendingDelta;
+        state.Wheel = _pendingWheel;
+        _pendingDelta = Vector2.Zero;
+        _pendingWheel = 0f;
+    }
+}
