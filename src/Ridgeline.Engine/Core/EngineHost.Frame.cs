@@ -182,7 +182,7 @@ public sealed partial class EngineHost
         {
             var (obj, due) = _timedRemovals[i];
             if (obj.IsRemoved) { _timedRemovals.RemoveAt(i); continue; }
-            if (now + 1e-9 < due) continue;
+            if (now + Scheduler.TimeTolerance < due) continue;
             _timedRemovals.RemoveAt(i);
             Remove(obj);
         }

@@ -107,8 +107,8 @@ public sealed class RoutineRunner
     private bool IsReady(Routine r) => r.Kind switch
     {
         Routine.WaitKind.NextFrame => true,
-        Routine.WaitKind.GameTime => _host.Time.GameTime + 1e-9 >= r.WaitUntil,
-        Routine.WaitKind.RealTime => _host.Time.RealTime + 1e-9 >= r.WaitUntil,
+        Routine.WaitKind.GameTime => _host.Time.GameTime + Scheduler.TimeTolerance >= r.WaitUntil,
+        Routine.WaitKind.RealTime => _host.Time.RealTime + Scheduler.TimeTolerance >= r.WaitUntil,
         Routine.WaitKind.Routine => r.WaitingFor is null || r.WaitingFor.IsDone,
         Routine.WaitKind.PhysicsStep => _physicsStepCount > r.PhysicsStepsSeen,
         _ => true,

@@ -8,6 +8,9 @@ namespace Ridgeline.Engine.Core;
 /// </summary>
 public sealed class Scheduler
 {
+    /// <summary>Frame times are floats; a call due within this many seconds runs now rather than a frame late.</summary>
+    internal const double TimeTolerance = 1e-5;
+
     private readonly EngineHost _host;
     private readonly List<DelayedCall> _calls = new();
 
@@ -60,7 +63,7 @@ public sealed class Scheduler
             if (c.Cancelled) continue;
             if (c.Script.IsRemoved) { c.Cancelled = true; continue; }
             var now = c.RealTime ? real : game;
-            if (now + 1e-9 < c.Due) continue;
+            if (now + TimeTolerance < c.Due) continue;
             if (c.RepeatRate > 0f) c.Due += c.RepeatRate;
             else c.Cancelled = true;
             try

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Input;
+
+namespace Ridgeline.Engine.Tests.Input;
+
+public class InputSystemTests
+{
+    [Fact]
+    public void Keys_and_named_buttons_report_pressed_held_and_released_edges_per_frame()
+    {
+        var source = new ScriptedInputSource();
+        var host = new EngineHost(new EngineOptions { InputSource = source });
+        var edges = new List<(bool Down, bool Held, bool Up, bool Fire, bool FireDown)>();
+        void Frame()
+        {
+            host.Step(1);
+            var i = host.Input;
+            edges.Add((i.GetKeyDown(Key.R), i.GetKey(Key.R), i.GetKeyUp(Key.R), i.GetButton("Fire1"), i.GetButtonDown("Fire1")));
+        }
+
+        source.Hold(Key.R);
+        source.Hold(PointerButton.Left);
+        Frame();
+        Frame();
+        source.Release(Key.R);
+        source.Release(PointerButton.Left);
+        source.HoldButton("Fire1"); // an on-screen control counts as the same named button
+        Frame();
+        Frame();
+
+        Assert.Equal(
+            [(true, true, false, true, true), (false, true, false, true, false), (false, false, true, true, false), (false, false, false, true, false)],
+            edges);
+    }
+
+    [Fact]
+    public void Pointer_movement_drives_the_mouse_axes_for_one_frame_and_the_mouse_is_a_touch()
+    {
+        var source = new ScriptedInputSource();
+        var host = new EngineHost(new EngineOptions { InputSource = source });
+        source.MovePointer(new Vector2(30, -10));
+        source.Scroll(1);
+        source.Hold(PointerButton.Left);
+        host.Step(1);
+        Assert.Equal(3f, host.Input.GetAxis("Mouse X"), 4);
+        Assert.Equal(1f, host.Input.GetAxis("Mouse Y"), 4); // up is positive
+        Assert.Equal(0.1f, host.Input.GetAxis("Mouse ScrollWheel"), 4);
+        Assert.Equal(TouchPhase.Began, host.Input.GetTouch(0).Phase);
+        host.Step(1);
+        Assert.Equal(0f, host.Input.GetAxis("Mouse X"));
+        Assert.Equal(TouchPhase.Stationary, host.Input.GetTouch(0).Phase);
+        source.Release(PointerButton.Left);
+        host.Step(1);
+        Assert.Equal(TouchPhase.Ended, host.Input.GetTouch(0).Phase);
+        host.Step(1);
+        Assert.Equal(0, host.Input.TouchCount);
+    }
+
+    [Fact]
+    public void Keyboard_axes_ease_towards_their_keys_while_raw_axes_jump()
+    {
+        var source = new ScriptedInputSource();
+        var host = new EngineHost(new EngineOptions { InputSource = source });
+        source.Hold(Key.D);
+        host.Step(1, 0.1f);
+        Assert.Equal(1f, host.Input.GetAxisRaw("Horizontal"));
+        Assert.Equal(0.3f, host.Input.GetAxis("Horizontal"), 4);
+        host.Step(10, 0.1f);
+        Assert.Equal(1f, host.Input.GetAxis("Horizontal"));
+    }
+}
