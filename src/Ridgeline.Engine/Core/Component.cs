@@ -12,13 +12,14 @@ namespace Ridgeline.Engine.Core;
 public abstract class Component
 {
     private SceneObject? _owner;
+    private EngineHost? _host;
     private bool _enabled = true;
 
     public SceneObject SceneObject => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     public Transform Transform => SceneObject.Transform;
 
-    public EngineHost Host => SceneObject.Host;
+    public EngineHost Host => _host ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     /// <summary>An enabled component of a shown object runs; a disabled one keeps its state but gets no callbacks.</summary>
     public bool Enabled
@@ -75,12 +76,14 @@ public abstract class Component
     {
         if (_owner is not null) throw new InvalidOperationException($"{GetType().Name} is already attached to '{_owner.Name}'.");
         _owner = owner;
+        _host = owner.Host;
     }
 
     internal Component CloneUnattached()
     {
         var copy = (Component)MemberwiseClone();
         copy._owner = null;
+        copy._host = null;
         copy.IsRemoved = false;
         copy.IsRemovalPending = false;
         copy.Created = false;

@@ -24,9 +24,13 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
 
+    // World pose is composed from the parent's pose when first read after a change; the matrix is
+    // built only when someone asks for it (most readers want a position or a rotation).
     private bool _worldDirty = true;
+    private bool _matrixDirty = true;
     private Vector3 _position;
     private Quaternion _rotation = Quaternion.Identity;
+    private Vector3 _lossyScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private int _version;
 
@@ -105,13 +109,26 @@ public sealed class Transform
     }
 
     /// <summary>World scale as the product of the scales up the hierarchy (ignores skew).</summary>
-    public Vector3 LossyScale => _parent is null ? _localScale : _parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (_worldDirty) Recompute();
+            return _lossyScale;
+        }
+    }
 
     public Matrix4x4 LocalToWorld
     {
         get
         {
             if (_worldDirty) Recompute();
+            if (_matrixDirty)
+            {
+                _localToWorld = Matrix4x4.CreateScale(_lossyScale) * Matrix4x4.CreateFromQuaternion(_rotation) * Matrix4x4.CreateTranslation(_position);
+                _matrixDirty = false;
+            }
+
             return _localToWorld;
         }
     }
@@ -278,11 +295,17 @@ public sealed class Transform
         Position += relativeTo == Space.Self ? TransformDirection(delta) : delta;
     }
 
-    public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorld);
+    public Vector3 TransformPoint(Vector3 localPoint)
+    {
+        if (_worldDirty) Recompute();
+        return _position + Vector3.Transform(_lossyScale * localPoint, _rotation);
+    }
 
     public Vector3 InverseTransformPoint(Vector3 worldPoint)
     {
-        return Matrix4x4.Invert(LocalToWorld, out var inv) ? Vector3.Transform(worldPoint, inv) : worldPoint - Position;
+        if (_worldDirty) Recompute();
+        var local = Vector3.Transform(worldPoint - _position, Quaternion.Conjugate(_rotation));
+        return new Vector3(SafeDiv(local.X, _lossyScale.X), SafeDiv(local.Y, _lossyScale.Y), SafeDiv(local.Z, _lossyScale.Z));
     }
 
     /// <summary>Rotates a direction from local to world axes (scale is ignored).</summary>
@@ -291,39 +314,47 @@ public sealed class Transform
     public Vector3 InverseTransformDirection(Vector3 worldDirection) => Vector3.Transform(worldDirection, Quaternion.Inverse(Rotation));
 
     /// <summary>Transforms a vector by rotation and scale, not position.</summary>
-    public Vector3 TransformVector(Vector3 localVector) => Vector3.TransformNormal(localVector, LocalToWorld);
+    public Vector3 TransformVector(Vector3 localVector)
+    {
+        if (_worldDirty) Recompute();
+        return Vector3.Transform(_lossyScale * localVector, _rotation);
+    }
 
     private void MarkDirty()
     {
         if (_worldDirty) return;
         _worldDirty = true;
-        foreach (var child in _children) child.MarkDirty();
+        _matrixDirty = true;
+        for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 
     private void Recompute()
     {
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
         if (_parent is null)
         {
-            _localToWorld = local;
             _position = _localPosition;
             _rotation = _localRotation;
+            _lossyScale = _localScale;
         }
         else
         {
-            _localToWorld = local * _parent.LocalToWorld;
-            _position = new Vector3(_localToWorld.M41, _localToWorld.M42, _localToWorld.M43);
-            _rotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
+            var p = _parent;
+            if (p._worldDirty) p.Recompute();
+            _rotation = Quaternion.Normalize(p._rotation * _localRotation);
+            _lossyScale = p._lossyScale * _localScale;
+            _position = p._position + Vector3.Transform(p._lossyScale * _localPosition, p._rotation);
         }
 
         _version++;
         _worldDirty = false;
+        _matrixDirty = true;
     }
 
     /// <summary>Marks this subtree as moved even when dirty flags were already set (used after copying).</summary>
     internal void ForceDirty()
     {
         _worldDirty = true;
+        _matrixDirty = true;
         foreach (var child in _children) child.ForceDirty();
     }
 

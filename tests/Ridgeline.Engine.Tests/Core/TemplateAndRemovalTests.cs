@@ -78,7 +78,7 @@ public class TemplateAndRemovalTests
         Assert.True(link.SawPeerInCreate);
         Assert.Equal(1, link.CreateCount);
         Assert.Equal(0, head.GetComponent<Linker>()!.CreateCount); // hidden: created when first shown
-        Assert.Equal(new Vector3(10, 1, 5), body.Transform.Position);
+        Assert.True(Vector3.Distance(new Vector3(10, 1, 5), body.Transform.Position) < 1e-5f);
         Assert.NotSame(template!.GetComponent<Linker>()!.Parts, link.Parts);
         Assert.Equal(0, template.GetComponent<Linker>()!.CreateCount); // templates never run
     }
