@@ -1,4 +1,5 @@
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Diagnostics;
 
 namespace Ridgeline.Engine.Tests.Core;
 
@@ -129,7 +130,7 @@ public class FrameOrderTests
     [Fact]
     public void A_throwing_script_is_logged_with_type_and_object_and_the_others_go_on()
     {
-        var sink = new Diagnostics.MemoryLogSink();
+        var sink = new MemoryLogSink();
         var host = new EngineHost(new EngineOptions { LogSinks = [sink] });
         Counter? after = null;
         host.BuildScene(s =>

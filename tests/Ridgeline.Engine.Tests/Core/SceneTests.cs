@@ -1,4 +1,5 @@
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Diagnostics;
 
 namespace Ridgeline.Engine.Tests.Core;
 
@@ -57,7 +58,7 @@ public class SceneTests
     [Fact]
     public void Unknown_scenes_are_logged_and_change_nothing()
     {
-        var sink = new Diagnostics.MemoryLogSink();
+        var sink = new MemoryLogSink();
         var host = new EngineHost(new EngineOptions { LogSinks = [sink] });
         host.Scenes.Register("MainMenu", _ => { });
         host.Scenes.LoadNow("MainMenu");

@@ -1,4 +1,5 @@
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Diagnostics;
 
 namespace Ridgeline.Engine.Tests.Core;
 
@@ -57,7 +58,7 @@ public class SchedulingTests
     [Fact]
     public void Repeating_calls_repeat_until_cancelled_and_unknown_names_are_logged()
     {
-        var sink = new Diagnostics.MemoryLogSink();
+        var sink = new MemoryLogSink();
         var host = new EngineHost(new EngineOptions { LogSinks = [sink] });
         Caller? c = null;
         host.BuildScene(s => c = s.CreateObject("c").AddComponent<Caller>());
