@@ -19,6 +19,9 @@ public sealed partial class EngineHost
 {
     private long _sequence;
 
+    /// <summary>Bumped whenever a transform starts to differ from its last computed world pose; physics re-reads poses only after it changed.</summary>
+    internal int TransformEpoch;
+
     public EngineHost(EngineOptions? options = null)
     {
         options ??= new EngineOptions();

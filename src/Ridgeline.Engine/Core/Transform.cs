@@ -325,6 +325,7 @@ public sealed class Transform
         if (_worldDirty) return;
         _worldDirty = true;
         _matrixDirty = true;
+        SceneObject.Host.TransformEpoch++;
         for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 
@@ -353,6 +354,7 @@ public sealed class Transform
     /// <summary>Marks this subtree as moved even when dirty flags were already set (used after copying).</summary>
     internal void ForceDirty()
     {
+        SceneObject.Host.TransformEpoch++;
         _worldDirty = true;
         _matrixDirty = true;
         foreach (var child in _children) child.ForceDirty();
