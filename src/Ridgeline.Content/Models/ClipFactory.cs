@@ -1,0 +1,28 @@
+using Ridgeline.Engine.Animation;
+
+namespace Ridgeline.Content.Models;
+
+/// <summary>Turns the content's clip descriptions into engine clips.</summary>
+public static class ClipFactory
+{
+    public static AnimationClip Create(ClipSpec spec)
+    {
+        var wrap = spec.Wrap switch
+        {
+            ClipWrap.Loop => WrapMode.Loop,
+            ClipWrap.ClampForever => WrapMode.ClampForever,
+            _ => WrapMode.Once,
+        };
+        var clip = new AnimationClip(spec.Name, spec.Length, wrap);
+        foreach (var (path, keys) in spec.Rotations) clip.AddRotationKeys(path, keys.ToArray());
+        foreach (var (path, keys) in spec.Positions) clip.AddPositionKeys(path, keys.ToArray());
+        return clip;
+    }
+
+    /// <summary>Adds the clips to a player; the first becomes its default clip.</summary>
+    public static ClipPlayer AddTo(ClipPlayer player, params ReadOnlySpan<ClipSpec> specs)
+    {
+        foreach (var spec in specs) player.AddClip(Create(spec));
+        return player;
+    }
+}

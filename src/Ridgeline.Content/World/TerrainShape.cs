@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Ridgeline.Content.World;
+
+/// <summary>
+/// The shape of the hunting ground: rolling hills over the map's −200…199 square, a flatter meadow
+/// in the middle where the stands look out, and mountains rising beyond the edge as a backdrop.
+/// Forest and snow share this shape, so spawn points and stands fit both.
+/// </summary>
+public static class TerrainShape
+{
+    /// <summary>Half the side of the modelled ground; the playable map is −200…199.</summary>
+    public const float HalfSize = 320f;
+
+    /// <summary>Grid spacing of the heightfield, metres.</summary>
+    public const float Cell = 4f;
+
+    public static int Resolution => (int)(2 * HalfSize / Cell) + 1;
+
+    public static float Height(float x, float z)
+    {
+        var hills = (6f * MathF.Sin(x / 37f) * MathF.Cos(z / 41f)) + (3f * MathF.Sin((x + z) / 23f)) + (2f * MathF.Cos((x - (2f * z)) / 53f));
+        var r = MathF.Sqrt((x * x) + (z * z));
+        // The meadow round the stands is gentler.
+        var meadow = Math.Clamp((r - 40f) / 120f, 0.25f, 1f);
+        var edge = MathF.Max(0f, MathF.Max(MathF.Abs(x), MathF.Abs(z)) - 215f);
+        var mountains = (edge * edge * 0.012f) + (edge * 0.25f * (1f + MathF.Sin(x / 19f) * MathF.Cos(z / 17f)));
+        return (hills * meadow) + mountains;
+    }
+
+    public static Vector3 OnGround(float x, float z) => new(x, Height(x, z), z);
+
+    /// <summary>Heights on the grid, row by row along z, from −<see cref="HalfSize"/>.</summary>
+    public static float[,] Sample()
+    {
+        var n = Resolution;
+        var h = new float[n, n];
+        for (var iz = 0; iz < n; iz++)
+        {
+            for (var ix = 0; ix < n; ix++)
+            {
+                h[ix, iz] = Height(-HalfSize + (ix * Cell), -HalfSize + (iz * Cell));
+            }
+        }
+
+        return h;
+    }
+
+    /// <summary>Slope steepness at a point (0 flat), for placing trees and rocks.</summary>
+    public static float Slope(float x, float z)
+    {
+        var dx = Height(x + 1f, z) - Height(x - 1f, z);
+        var dz = Height(x, z + 1f) - Height(x, z - 1f);
+        return MathF.Sqrt((dx * dx) + (dz * dz)) * 0.5f;
+    }
+}
