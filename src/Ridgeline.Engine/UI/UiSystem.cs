@@ -1,18 +1,237 @@
+using System.Numerics;
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Input;
 
 namespace Ridgeline.Engine.UI;
 
-/// <summary>The UI canvas of the active scene: widget layout and pointer events.</summary>
+/// <summary>
+/// The UI of the active scene: its canvases, the pointer's hover, press, drag and click on widgets, the
+/// draw list for the window, and the text measurer. Each frame, before the scripts' frame step, the pointer
+/// (screen pixels, top-left origin, left button) is matched to the topmost widget under it: a press starts on
+/// the button or slider there, a slider follows the pointer while held, and a release over the pressed
+/// button clicks it. Widgets draw and take the pointer in hierarchy order, later ones on top.
+/// </summary>
 public sealed class UiSystem
 {
     private readonly EngineHost _host;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Component> _drawList = new();
+    private ITextMeasurer _measurer = new FixedAdvanceTextMeasurer();
+    private bool _canvasesSorted = true;
+    private UiSelectable? _hovered;
+    private UiSelectable? _pressed;
+    private Vector2 _lastPointer;
 
     internal UiSystem(EngineHost host) => _host = host;
 
     internal EngineHost Host => _host;
 
-    /// <summary>Delivers pointer presses, releases and drags to widgets; runs before the frame callbacks.</summary>
-    internal void ProcessPointer() { }
+    /// <summary>Enabled canvases of shown objects in drawing order.</summary>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            if (!_canvasesSorted) SortCanvases();
+            return _canvases;
+        }
+    }
 
-    internal void Clear() { }
+    /// <summary>Measures text for layout; the window sets its font's measurer. Null restores the fixed-advance default.</summary>
+    public ITextMeasurer TextMeasurer
+    {
+        get => _measurer;
+        set
+        {
+            _measurer = value ?? new FixedAdvanceTextMeasurer();
+            MeasurerVersion++;
+        }
+    }
+
+    /// <summary>Moves when the measurer is replaced, so texts lay themselves out again.</summary>
+    public int MeasurerVersion { get; private set; }
+
+    /// <summary>The object of the topmost widget under the pointer at the last pointer pass, or null.</summary>
+    public SceneObject? HoveredObject { get; private set; }
+
+    /// <summary>True when the pointer was over a widget that takes it (game code may skip firing then).</summary>
+    public bool IsPointerOverUi => HoveredObject is not null;
+
+    /// <summary>The button or slider holding the pointer's press, or null.</summary>
+    public UiSelectable? Pressed => _pressed;
+
+    /// <summary>
+    /// What the window draws this frame, in order: every enabled <see cref="UiWidget"/> and <see cref="UiSlider"/>
+    /// of shown objects under each canvas. Rebuilt on each call into the same list.
+    /// </summary>
+    public IReadOnlyList<Component> GetDrawList()
+    {
+        _drawList.Clear();
+        var canvases = Canvases;
+        for (var i = 0; i < canvases.Count; i++) CollectDraw(canvases[i].SceneObject, canvases[i]);
+        return _drawList;
+    }
+
+    /// <summary>The object of the topmost widget or control that takes the pointer at <paramref name="screen"/>, or null.</summary>
+    public SceneObject? Raycast(Vector2 screen)
+    {
+        SceneObject? hit = null;
+        var canvases = Canvases;
+        for (var i = 0; i < canvases.Count; i++) HitTest(canvases[i].SceneObject, canvases[i], screen, ref hit);
+        return hit;
+    }
+
+    /// <summary>Delivers pointer presses, releases and drags to widgets; runs before the frame callbacks.</summary>
+    internal void ProcessPointer()
+    {
+        if (_pressed is not null && !_pressed.IsActiveAndEnabled) _pressed = null;
+        if (_canvases.Count == 0 && _pressed is null)
+        {
+            SetHovered(null);
+            HoveredObject = null;
+            return;
+        }
+
+        var input = _host.Input;
+        var pointer = input.PointerPosition;
+        HoveredObject = Raycast(pointer);
+        var under = SelectableOf(HoveredObject);
+        SetHovered(under);
+
+        if (input.GetPointerButtonDown(PointerButton.Left))
+        {
+            if (under is not null && under.IsUsable)
+            {
+                _pressed = under;
+                under.IsPressed = true;
+                under.PointerDown(pointer);
+            }
+        }
+        else if (_pressed is not null && input.GetPointerButton(PointerButton.Left) && pointer != _lastPointer)
+        {
+            _pressed.PointerDrag(pointer);
+        }
+
+        if (_pressed is not null && !input.GetPointerButton(PointerButton.Left))
+        {
+            var released = _pressed;
+            _pressed = null;
+            released.IsPressed = false;
+            released.PointerUp(inside: ReferenceEquals(under, released));
+        }
+
+        _lastPointer = pointer;
+    }
+
+    internal void Add(Canvas canvas)
+    {
+        if (canvas.Registered) return;
+        canvas.Registered = true;
+        _canvases.Add(canvas);
+        _canvasesSorted = false;
+    }
+
+    internal void Remove(Canvas canvas)
+    {
+        if (_canvases.Remove(canvas)) canvas.Registered = false;
+    }
+
+    internal void CanvasesChanged() => _canvasesSorted = false;
+
+    internal void Clear()
+    {
+        foreach (var c in _canvases) c.Registered = false;
+        _canvases.Clear();
+        _drawList.Clear();
+        _hovered = null;
+        _pressed = null;
+        HoveredObject = null;
+    }
+
+    private void SetHovered(UiSelectable? s)
+    {
+        if (ReferenceEquals(_hovered, s)) return;
+        if (_hovered is not null) _hovered.IsHovered = false;
+        _hovered = s;
+        if (s is not null) s.IsHovered = true;
+    }
+
+    /// <summary>The nearest enabled button or slider on the hit object or above it (a label inside a button presses the button).</summary>
+    private static UiSelectable? SelectableOf(SceneObject? obj)
+    {
+        for (var t = obj?.Transform; t is not null; t = t.Parent)
+        {
+            var s = t.SceneObject.GetComponent<UiSelectable>();
+            if (s is not null && s.IsActiveAndEnabled) return s;
+            if (t.SceneObject.GetComponent<Canvas>() is not null) return null;
+        }
+
+        return null;
+    }
+
+    private void CollectDraw(SceneObject obj, Canvas root)
+    {
+        if (!obj.ActiveInHierarchy || IsOtherCanvas(obj, root)) return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is (UiWidget or UiSlider) && c.Enabled && !c.IsRemoved) _drawList.Add(c);
+        }
+
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) CollectDraw(children[i].SceneObject, root);
+    }
+
+    private static void HitTest(SceneObject obj, Canvas root, Vector2 screen, ref SceneObject? hit)
+    {
+        if (!obj.ActiveInHierarchy || IsOtherCanvas(obj, root)) return;
+        if (TakesPointer(obj, screen)) hit = obj;
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) HitTest(children[i].SceneObject, root, screen, ref hit);
+    }
+
+    private static bool TakesPointer(SceneObject obj, Vector2 screen)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Enabled || c.IsRemoved) continue;
+            var takes = c switch
+            {
+                UiWidget w => w.RaycastTarget,
+                UiSelectable => true,
+                _ => false,
+            };
+            if (!takes) continue;
+            var rect = obj.GetComponent<UiRect>();
+            return rect is not null && rect.ContainsScreenPoint(screen);
+        }
+
+        return false;
+    }
+
+    private static bool IsOtherCanvas(SceneObject obj, Canvas root)
+    {
+        var canvas = obj.GetComponent<Canvas>();
+        return canvas is not null && !ReferenceEquals(canvas, root);
+    }
+
+    private void SortCanvases()
+    {
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            var j = i - 1;
+            while (j >= 0 && (c.SortOrder < _canvases[j].SortOrder || (c.SortOrder == _canvases[j].SortOrder && c.Sequence < _canvases[j].Sequence)))
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+
+            _canvases[j + 1] = c;
+        }
+
+        _canvasesSorted = true;
+    }
 }

@@ -1,0 +1,41 @@
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Rendering;
+
+namespace Ridgeline.Engine.UI;
+
+/// <summary>
+/// Something drawn on a canvas in its object's <see cref="UiRect"/> (added when missing). Widgets draw in
+/// hierarchy order, so later siblings and children cover earlier ones; a hidden object hides its subtree.
+/// </summary>
+public abstract class UiWidget : Component
+{
+    private UiRect? _rect;
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Takes the pointer (and blocks widgets below it) when true.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The object's rectangle; one is added when the object has none.</summary>
+    public UiRect Rect
+    {
+        get
+        {
+            if (_rect is not null && !_rect.IsRemoved && ReferenceEquals(_rect.SceneObject, SceneObject)) return _rect;
+            _rect = SceneObject.GetComponent<UiRect>() ?? SceneObject.AddComponent<UiRect>();
+            return _rect;
+        }
+    }
+
+    /// <summary><see cref="Color"/> tinted by the button or slider of the same object whose target this is.</summary>
+    public Color EffectiveColor
+    {
+        get
+        {
+            var selectable = SceneObject.GetComponent<UiSelectable>();
+            return selectable is not null && ReferenceEquals(selectable.Target, this) ? Color * selectable.CurrentTint : Color;
+        }
+    }
+
+    protected internal override void OnCreate() => _ = Rect;
+}
