@@ -9,6 +9,8 @@ namespace Ridgeline.Engine.Animation;
 /// itself), plus named float curves for components that opt in through <see cref="IAnimatedValue"/>.
 /// Clips are data shared by every player that holds them (copies of a template share the clip).
 /// Keys may be given in any order; a second curve for the same path and channel replaces the first.
+/// Curves on "" drive the player's own object and so override whatever else moves it; an animal that
+/// walks under its own power animates its children only.
 /// </summary>
 public sealed class AnimationClip
 {

@@ -40,11 +40,14 @@ public sealed class Animator : Component, IAnimationDriver
     public AnimatorState AddState(string name, AnimationClip? clip = null)
     {
         ArgumentNullException.ThrowIfNull(name);
-        _states.RemoveAll(s => s.Name == name);
+        var old = FindState(name);
         var state = new AnimatorState(name, clip);
+        if (old is not null) _states.Remove(old);
         if (clip is not null) state.Playback = _mixer.Add(clip, name);
+        else _mixer.Remove(name);
         _states.Add(state);
-        _base ??= state;
+        if (_base is null || _base == old) _base = state;
+        if (_current == old) _current = null;
         return state;
     }
 
@@ -165,8 +168,7 @@ public sealed class Animator : Component, IAnimationDriver
     private static bool OnceDone(AnimatorState s)
     {
         var p = s.Playback;
-        if (p is null) return true;
-        if (!p.Enabled) return true;
+        if (p is null || !p.Enabled || p.Length <= 0f) return true;
         return p.Speed >= 0f ? p.NormalizedTime >= 1f : p.Time <= 0f;
     }
 

@@ -171,11 +171,7 @@ internal sealed class ClipMixer
         if (total <= 0f) return;
         var scale = total > 1f ? 1f / total : 1f;
         foreach (var p in _poses) p.BeginFrame();
-        foreach (var v in _values)
-        {
-            v.Sum = 0f;
-            v.Weight = 0f;
-        }
+        foreach (var v in _values) v.BeginFrame();
 
         foreach (var s in _states)
         {

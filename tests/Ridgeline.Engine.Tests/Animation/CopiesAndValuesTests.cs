@@ -98,7 +98,7 @@ public class CopiesAndValuesTests
     }
 
     [Fact]
-    public void Float_curves_drive_opted_in_values_and_fading_in_from_nothing_starts_at_the_rest_value()
+    public void Float_curves_drive_opted_in_values_and_a_fade_from_nothing_starts_from_the_value_there_now()
     {
         var host = new EngineHost();
         ClipPlayer? player = null;
@@ -110,7 +110,7 @@ public class CopiesAndValuesTests
             player = panel.AddComponent<ClipPlayer>();
             player.PlayOnStart = false;
             player.AddClip(new AnimationClip("fadeout", 1f).AddFloatKeys("Picture", "Alpha", (0f, 1f), (1f, 0f)));
-            player.AddClip(new AnimationClip("dark", 1f, WrapMode.Loop).AddFloatKeys("Picture", "Alpha", (0f, 0f)));
+            player.AddClip(new AnimationClip("fadein", 1f).AddFloatKeys("Picture", "Alpha", (0f, 1f)));
         });
 
         player!.Play("fadeout");
@@ -120,10 +120,11 @@ public class CopiesAndValuesTests
         Assert.False(player.IsPlaying());
         Assert.Equal(0f, fader.Alpha, 3);
 
-        fader.Alpha = 1f;
-        player.Rebind(); // the rest value is taken again: alpha 1
-        player.CrossFade("dark", 1f);
-        host.Step(15, Dt);
-        Assert.Equal(0.75f, fader.Alpha, 2);
+        // The fade-out clip has stopped at alpha 0; fading the next clip in starts from there, without a jump.
+        player.CrossFade("fadein", 0.5f);
+        host.Step(1, Dt);
+        Assert.Equal(1f / 30f, fader.Alpha, 3);
+        host.Step(29, Dt);
+        Assert.Equal(1f, fader.Alpha, 3);
     }
 }
