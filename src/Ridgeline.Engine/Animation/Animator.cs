@@ -63,6 +63,7 @@ public sealed class Animator : Component, IAnimationDriver
     public void AddFloatTransition(string fromState, string toState, string parameter, float threshold, bool whenAbove = true) =>
         _transitions.Add(new AnimatorTransition { From = fromState, To = toState, Parameter = parameter, Threshold = threshold, Above = whenAbove });
 
+    /// <summary>Sets a float parameter (a broken value reads as 0).</summary>
     public void SetFloat(string name, float value) => _floats[name] = float.IsFinite(value) ? value : 0f;
 
     /// <summary>The parameter's value; 0 when it was never set.</summary>
@@ -71,6 +72,7 @@ public sealed class Animator : Component, IAnimationDriver
     /// <summary>Sets a trigger; it stays set until a transition uses it or it is reset.</summary>
     public void SetTrigger(string name) => _triggers.Add(name);
 
+    /// <summary>Clears a trigger that no transition has used yet.</summary>
     public void ResetTrigger(string name) => _triggers.Remove(name);
 
     public bool IsTriggerSet(string name) => _triggers.Contains(name);

@@ -5,17 +5,12 @@ namespace Ridgeline.Engine.Animation;
 
 /// <summary>
 /// The playback core shared by <see cref="ClipPlayer"/> and <see cref="Animator"/>: named clip states,
-/// fades, wrap handling, and the blended pose written to the bound children. Child paths are resolved
-/// once (and again after a clip changes or on request) and the transforms cached.
+/// plays and cross-fades, time and wrap handling. The pose itself is mixed by <see cref="ClipBindings"/>.
 /// </summary>
 internal sealed class ClipMixer
 {
     private readonly List<ClipState> _states = new();
-    private readonly List<PoseBinding> _poses = new();
-    private readonly List<ValueBinding> _values = new();
-    private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
-    private Transform? _boundRoot;
-    private bool _bound;
+    private readonly ClipBindings _bindings = new();
     private ClipState? _queued;
 
     public List<ClipState> States => _states;
@@ -40,13 +35,13 @@ internal sealed class ClipMixer
         {
             existing.Clip = clip;
             existing.BoundVersion = -1;
-            _bound = false;
+            _bindings.Invalidate();
             return existing;
         }
 
         var state = new ClipState(clip, name);
         _states.Add(state);
-        _bound = false;
+        _bindings.Invalidate();
         return state;
     }
 
@@ -56,7 +51,7 @@ internal sealed class ClipMixer
         if (s is null) return false;
         _states.Remove(s);
         if (_queued == s) _queued = null;
-        _bound = false;
+        _bindings.Invalidate();
         return true;
     }
 
@@ -70,7 +65,7 @@ internal sealed class ClipMixer
         return null;
     }
 
-    public void Invalidate() => _bound = false;
+    public void Invalidate() => _bindings.Invalidate();
 
     /// <summary>Plays <paramref name="state"/> at full weight and stops every other clip.</summary>
     public void Play(ClipState state)
@@ -154,40 +149,13 @@ internal sealed class ClipMixer
             Play(next);
         }
 
-        Sample(root, log);
+        _bindings.Sample(_states, root, log);
     }
 
     /// <summary>Writes the pose of the clips playing now without moving time on.</summary>
-    public void Sample(Transform root, Log log)
-    {
-        if (!_bound || _boundRoot != root || AnyClipChanged()) Bind(root, log);
+    public void Sample(Transform root, Log log) => _bindings.Sample(_states, root, log);
 
-        var total = 0f;
-        foreach (var s in _states)
-        {
-            if (s.Enabled) total += s.Weight;
-        }
-
-        if (total <= 0f) return;
-        var scale = total > 1f ? 1f / total : 1f;
-        foreach (var p in _poses) p.BeginFrame();
-        foreach (var v in _values) v.BeginFrame();
-
-        foreach (var s in _states)
-        {
-            if (s.Enabled && s.Weight > 0f) Accumulate(s, s.Weight * scale);
-        }
-
-        foreach (var p in _poses)
-        {
-            if (p.Target is not null) p.Write();
-        }
-
-        foreach (var v in _values)
-        {
-            if (v.Target is not null) v.Write();
-        }
-    }
+    public void WarnMissingClip(Log log, string owner, string name) => _bindings.WarnMissingClip(log, owner, name);
 
     /// <summary>Copies clips and playback (not bindings) from another mixer, for copies of templates.</summary>
     public void CopyFrom(ClipMixer other)
@@ -246,137 +214,5 @@ internal sealed class ClipMixer
         }
 
         s.SetTimeRaw(t);
-    }
-
-    private void Accumulate(ClipState s, float w)
-    {
-        var t = s.SampleTime();
-        var curves = s.Clip.PoseCurves;
-        var bindings = s.PoseBindings;
-        for (var i = 0; i < bindings.Length; i++)
-        {
-            var b = bindings[i];
-            if (b < 0) continue;
-            var p = _poses[b];
-            switch (curves[i])
-            {
-                case RotationCurve r:
-                    p.AddRotation(r.Evaluate(t), w);
-                    break;
-                case VectorCurve v when v.Channel == PoseChannel.Position:
-                    p.Position += v.Evaluate(t) * w;
-                    p.PositionWeight += w;
-                    break;
-                case VectorCurve v:
-                    p.Scale += v.Evaluate(t) * w;
-                    p.ScaleWeight += w;
-                    break;
-            }
-        }
-
-        var floats = s.Clip.FloatCurves;
-        var valueBindings = s.ValueBindings;
-        for (var i = 0; i < valueBindings.Length; i++)
-        {
-            var b = valueBindings[i];
-            if (b < 0) continue;
-            var v = _values[b];
-            v.Sum += floats[i].Evaluate(t) * w;
-            v.Weight += w;
-        }
-    }
-
-    private bool AnyClipChanged()
-    {
-        foreach (var s in _states)
-        {
-            if (s.BoundVersion != s.Clip.Version) return true;
-        }
-
-        return false;
-    }
-
-    private void Bind(Transform root, Log log)
-    {
-        _poses.Clear();
-        _values.Clear();
-        var poseIndex = new Dictionary<Transform, int>();
-        var valueIndex = new Dictionary<(IAnimatedValue, int), int>();
-        var candidates = new List<IAnimatedValue>();
-        foreach (var s in _states)
-        {
-            var curves = s.Clip.PoseCurves;
-            var poses = new int[curves.Count];
-            for (var i = 0; i < curves.Count; i++)
-            {
-                var target = Resolve(root, curves[i].Path, s, log);
-                if (target is null)
-                {
-                    poses[i] = -1;
-                    continue;
-                }
-
-                if (!poseIndex.TryGetValue(target, out var index))
-                {
-                    index = _poses.Count;
-                    _poses.Add(new PoseBinding(target));
-                    poseIndex.Add(target, index);
-                }
-
-                poses[i] = index;
-            }
-
-            var floats = s.Clip.FloatCurves;
-            var values = new int[floats.Count];
-            for (var i = 0; i < floats.Count; i++)
-            {
-                values[i] = -1;
-                var obj = Resolve(root, floats[i].Path, s, log);
-                if (obj is null) continue;
-                candidates.Clear();
-                obj.SceneObject.GetComponents(candidates);
-                foreach (var c in candidates)
-                {
-                    var id = c.FindAnimatedProperty(floats[i].Property);
-                    if (id < 0) continue;
-                    if (!valueIndex.TryGetValue((c, id), out var index))
-                    {
-                        index = _values.Count;
-                        _values.Add(new ValueBinding(c, id));
-                        valueIndex.Add((c, id), index);
-                    }
-
-                    values[i] = index;
-                    break;
-                }
-
-                if (values[i] < 0) WarnOnce(log, $"Clip '{s.Clip.Name}' animates '{floats[i].Property}' on '{obj.SceneObject.Name}', which has no such value; that curve is skipped.");
-            }
-
-            s.PoseBindings = poses;
-            s.ValueBindings = values;
-            s.BoundVersion = s.Clip.Version;
-        }
-
-        _boundRoot = root;
-        _bound = true;
-    }
-
-    private Transform? Resolve(Transform root, string path, ClipState s, Log log)
-    {
-        if (path.Length == 0) return root;
-        var t = root.Find(path);
-        if (t is null) WarnOnce(log, $"Clip '{s.Clip.Name}' animates '{path}', which '{root.SceneObject.Name}' does not have; that curve is skipped.");
-        return t;
-    }
-
-    public void WarnMissingClip(Log log, string owner, string name)
-    {
-        if (_warned.Add(name)) log.Warning($"'{owner}' has no animation clip named '{name}'; nothing plays.");
-    }
-
-    private void WarnOnce(Log log, string message)
-    {
-        if (_warned.Add(message)) log.Warning(message);
     }
 }

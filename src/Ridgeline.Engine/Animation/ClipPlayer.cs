@@ -54,10 +54,13 @@ public sealed class ClipPlayer : Component, IAnimationDriver
         return _mixer.Add(clip, name ?? clip.Name);
     }
 
+    /// <summary>Removes the clip with that name; false when there is none.</summary>
     public bool RemoveClip(string name) => _mixer.Remove(name);
 
+    /// <summary>True when the player holds a clip of that name.</summary>
     public bool HasClip(string name) => _mixer.Find(name) is not null;
 
+    /// <summary>The clip held under that name, or null.</summary>
     public AnimationClip? GetClip(string name) => _mixer.Find(name)?.Clip;
 
     /// <summary>Plays the default clip; false when there is none.</summary>

@@ -61,7 +61,10 @@ public sealed class ClipState
     /// <summary>What this state does at the clip's end (starts as the clip's own wrap mode).</summary>
     public WrapMode WrapMode { get; set; }
 
-    /// <summary>True while the clip plays. Switching it off pauses the clip where it is.</summary>
+    /// <summary>
+    /// True while the clip plays. Switching it off pauses the clip where it is; switching it on plays it
+    /// at its current <see cref="Weight"/> (use the player's Play or CrossFade to start it properly).
+    /// </summary>
     public bool Enabled { get; set; }
 
     internal float FadeTarget { get; set; }
