@@ -139,13 +139,13 @@ public sealed partial class PhysicsWorld
         if (epoch == _syncedEpoch && !_shapesDirty) return;
         _syncedEpoch = epoch;
         _shapesDirty = false;
+        // Any reader may have refreshed a shape already (Bounds), so every leaf is compared, not only the refreshed ones.
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (c.Refresh()) _tree.Moved(c);
+            c.Refresh();
+            _tree.Moved(c);
         }
-
-        _tree.Prepare();
     }
 
     internal void Clear()
