@@ -78,7 +78,7 @@ public static class GroundLayout
     {
         (float X, float Z)[] points =
         [
-            (-25f, 30f), (20f, 40f), (-5f, 70f), (35f, 85f),     // in front of stand 0, 70–125 m
+            (-25f, 30f), (20f, 40f), (-5f, 70f), (40f, 60f),     // in front of stand 0, 70–110 m
             (-70f, 60f), (70f, 70f), (-90f, -10f), (95f, -5f),
             (-60f, -80f), (60f, -85f), (0f, 120f), (-110f, 100f),
             (110f, 110f), (-30f, -110f), (40f, 5f), (-40f, 0f),

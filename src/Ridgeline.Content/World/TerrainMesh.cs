@@ -26,10 +26,10 @@ public static class TerrainMesh
             {
                 var x0 = -TerrainShape.HalfSize + (ix * c);
                 var z0 = -TerrainShape.HalfSize + (iz * c);
-                var a = TerrainShape.OnGround(x0, z0);
-                var b = TerrainShape.OnGround(x0, z0 + c);
-                var d = TerrainShape.OnGround(x0 + c, z0);
-                var e = TerrainShape.OnGround(x0 + c, z0 + c);
+                var a = new Vector3(x0, TerrainShape.Height(x0, z0), z0);
+                var b = new Vector3(x0, TerrainShape.Height(x0, z0 + c), z0 + c);
+                var d = new Vector3(x0 + c, TerrainShape.Height(x0 + c, z0), z0);
+                var e = new Vector3(x0 + c, TerrainShape.Height(x0 + c, z0 + c), z0 + c);
                 m.AddTriangle(a, b, e, Ground(habitat, (a + b + e) / 3f));
                 m.AddTriangle(a, e, d, Ground(habitat, (a + e + d) / 3f));
             }

@@ -28,7 +28,31 @@ public static class TerrainShape
         return (hills * meadow) + mountains;
     }
 
-    public static Vector3 OnGround(float x, float z) => new(x, Height(x, z), z);
+    /// <summary>A point on the ground as the terrain collider and mesh have it (the grid's triangles, not the smooth hills).</summary>
+    public static Vector3 OnGround(float x, float z) => new(x, Surface(x, z), z);
+
+    /// <summary>Height of the gridded surface: each cell is split along its diagonal from (x, z) to (x + cell, z + cell).</summary>
+    public static float Surface(float x, float z)
+    {
+        var gx = (x + HalfSize) / Cell;
+        var gz = (z + HalfSize) / Cell;
+        var ix = (int)MathF.Floor(gx);
+        var iz = (int)MathF.Floor(gz);
+        var fx = gx - ix;
+        var fz = gz - iz;
+        var x0 = -HalfSize + (ix * Cell);
+        var z0 = -HalfSize + (iz * Cell);
+        var h00 = Height(x0, z0);
+        var h11 = Height(x0 + Cell, z0 + Cell);
+        if (fx >= fz)
+        {
+            var h10 = Height(x0 + Cell, z0);
+            return h00 + (fx * (h10 - h00)) + (fz * (h11 - h10));
+        }
+
+        var h01 = Height(x0, z0 + Cell);
+        return h00 + (fz * (h01 - h00)) + (fx * (h11 - h01));
+    }
 
     /// <summary>Heights on the grid, row by row along z, from −<see cref="HalfSize"/>.</summary>
     public static float[,] Sample()

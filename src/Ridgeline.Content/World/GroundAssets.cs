@@ -1,0 +1,110 @@
+using System.Numerics;
+using Ridgeline.Content.Missions;
+using Ridgeline.Content.Models;
+using Ridgeline.Engine.Physics;
+using Ridgeline.Engine.Rendering;
+
+namespace Ridgeline.Content.World;
+
+/// <summary>
+/// The meshes of a hunting ground, built once per run: terrain chunks, and trees and rocks merged
+/// into a few region meshes so the window draws them in a handful of calls.
+/// </summary>
+public sealed class GroundAssets
+{
+    public const int Regions = 4;
+
+    private static readonly Dictionary<Habitat, GroundAssets> _cache = new();
+    private static Heightfield? _heightfield;
+
+    private GroundAssets(Habitat habitat)
+    {
+        var n = TerrainMesh.ChunksPerSide;
+        Terrain = new Mesh[n * n];
+        for (var cz = 0; cz < n; cz++)
+        {
+            for (var cx = 0; cx < n; cx++) Terrain[(cz * n) + cx] = MeshFactory.Create($"Terrain{cx}_{cz}", TerrainMesh.BuildChunk(cx, cz, habitat));
+        }
+
+        var trees = new MeshData[Regions * Regions];
+        var rocks = new MeshData[Regions * Regions];
+        for (var i = 0; i < trees.Length; i++)
+        {
+            trees[i] = new MeshData();
+            rocks[i] = new MeshData();
+        }
+
+        TreeSpots = GroundLayout.Trees(habitat == Habitat.Forest ? 7 : 8);
+        foreach (var (p, h, kind) in TreeSpots)
+        {
+            var at = Matrix4x4.CreateRotationY(kind * 1.3f) * Matrix4x4.CreateTranslation(p);
+            Flora.Tree(trees[Region(p)], at, habitat, h, kind);
+        }
+
+        RockSpots = GroundLayout.Rocks(habitat == Habitat.Forest ? 11 : 12);
+        var seed = 0;
+        foreach (var (p, size, yaw) in RockSpots)
+        {
+            var at = Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(p);
+            Flora.Rock(rocks[Region(p)], at, size, habitat, seed++);
+        }
+
+        Trees = Array.ConvertAll(trees, t => MeshFactory.Create("Trees", t));
+        Rocks = Array.ConvertAll(rocks, r => MeshFactory.Create("Rocks", r));
+        Stand = MeshFactory.Create("Stand", StandMesh.Build());
+        GroundMaterial = ContentMaterials.Ground(habitat == Habitat.Snow ? 0.02f : 0.08f);
+        TreeMaterial = ContentMaterials.Scenery("Trees", 0.18f);
+        RockMaterial = ContentMaterials.Scenery("Rocks", 0.1f);
+        StandMaterial = ContentMaterials.Scenery("Stand", 0.15f);
+    }
+
+    public Mesh[] Terrain { get; }
+
+    public Mesh[] Trees { get; }
+
+    public Mesh[] Rocks { get; }
+
+    public Mesh Stand { get; }
+
+    public List<(Vector3 Position, float Height, int Kind)> TreeSpots { get; }
+
+    public List<(Vector3 Position, Vector3 Size, float Yaw)> RockSpots { get; }
+
+    public Material GroundMaterial { get; }
+
+    public Material TreeMaterial { get; }
+
+    public Material RockMaterial { get; }
+
+    public Material StandMaterial { get; }
+
+    /// <summary>The shared ground shape for the terrain colliders.</summary>
+    public static Heightfield Heightfield
+    {
+        get
+        {
+            if (_heightfield is not null) return _heightfield;
+            var n = TerrainShape.Resolution;
+            var hf = new Heightfield(n, n, TerrainShape.Cell, new Vector3(-TerrainShape.HalfSize, 0, -TerrainShape.HalfSize));
+            hf.Fill(TerrainShape.Height);
+            return _heightfield = hf;
+        }
+    }
+
+    public static GroundAssets For(Habitat habitat)
+    {
+        lock (_cache)
+        {
+            if (!_cache.TryGetValue(habitat, out var g)) _cache[habitat] = g = new GroundAssets(habitat);
+            return g;
+        }
+    }
+
+    private static int Region(Vector3 p)
+    {
+        var size = 2f * TerrainShape.HalfSize / Regions;
+        var x = Math.Clamp((int)((p.X + TerrainShape.HalfSize) / size), 0, Regions - 1);
+        var z = Math.Clamp((int)((p.Z + TerrainShape.HalfSize) / size), 0, Regions - 1);
+        return (z * Regions) + x;
+    }
+}
