@@ -1,0 +1,71 @@
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.UI;
+using Ridgeline.Game.State;
+
+namespace Ridgeline.Game.Level;
+
+/// <summary>
+/// The mission clock: counts the time limit down while the mission is played, shows minutes and
+/// seconds, turns red in the last ten seconds and fails the mission once when it reaches zero.
+/// When created it freezes the world for the briefing; confirming the objective panel lets it run.
+/// It must be created before the level controller, which writes the mission's limit into it.
+/// </summary>
+public sealed class Timer : Script
+{
+    /// <summary>Time scale while the objective panel is up: the world stands practically still.</summary>
+    public const float BriefingTimeScale = 1e-7f;
+
+    public static Timer? timemanager;
+
+    /// <summary>Called once at time-out; the gameplay HUD fails the mission from here.</summary>
+    internal static Action? TimeUp;
+
+    public UiText? timerText;
+
+    /// <summary>Seconds left.</summary>
+    public float time;
+
+    public SceneObject? Timeup;
+
+    private string minutes = "";
+    private string seconds = "";
+    private int _shownMinutes = -1;
+    private int _shownSeconds = -1;
+
+    protected override void OnCreate()
+    {
+        time = 300f;
+        timemanager = this;
+        Time.TimeScale = BriefingTimeScale;
+    }
+
+    protected override void OnFrame()
+    {
+        if (GlobalScripts.timeOver || !GlobalScripts.GameStarted) return;
+
+        ShowTime();
+        time -= Time.DeltaTime;
+        if (time < 10f && timerText is not null) timerText.Color = Color.Red;
+
+        if (time <= 0f && !GlobalScripts.timeOver)
+        {
+            GlobalScripts.timeOver = true;
+            if (Timeup.Exists()) Timeup!.SetActive(true);
+            TimeUp?.Invoke();
+        }
+    }
+
+    // The text is rebuilt only when one of its numbers changes, about once a second.
+    private void ShowTime()
+    {
+        var m = TimerReadout.Minutes(time);
+        var s = TimerReadout.Seconds(time);
+        if (m == _shownMinutes && s == _shownSeconds) return;
+        _shownMinutes = m;
+        _shownSeconds = s;
+        minutes = m.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        seconds = s.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (timerText is not null) timerText.Text = string.Concat(minutes, ":", seconds);
+    }
+}

@@ -1,0 +1,112 @@
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Rendering;
+using Timer = Ridgeline.Game.Level.Timer;
+using Ridgeline.Game.State;
+
+namespace Ridgeline.Game.Tests.Level;
+
+public class TimerTests
+{
+    private const float Frame = 1f / 60f;
+
+    private static (HuntFixture Fixture, Timer Timer) Running(float limit)
+    {
+        var f = HuntFixture.Build(0, timeCount: [limit]);
+        f.StartPlay();
+        return (f, f.Timer!);
+    }
+
+    /// <summary>How often the mission is failed while <paramref name="play"/> runs.</summary>
+    private static int FailuresWhile(Action play)
+    {
+        var failures = 0;
+        Timer.TimeUp = () => failures++;
+        try
+        {
+            play();
+        }
+        finally
+        {
+            Timer.TimeUp = null;
+        }
+
+        return failures;
+    }
+
+    [Fact]
+    public void Creation_sets_300_and_freezes_the_world_for_the_briefing()
+    {
+        HuntFixture.ResetStatics(0);
+        var host = new EngineHost();
+        Timer? timer = null;
+        host.BuildScene(s => timer = s.CreateObject("Timer").AddComponent<Timer>());
+
+        Assert.Same(timer, Timer.timemanager);
+        Assert.Equal(300f, timer!.time);
+        Assert.Equal(Timer.BriefingTimeScale, host.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Until_the_objective_is_confirmed_the_display_keeps_its_text_and_time_stands()
+    {
+        var f = HuntFixture.Build(0, timeCount: [90f]);
+        f.Host.Time.TimeScale = 1f;
+        f.Host.Step(120);
+
+        Assert.Equal(90f, f.Timer!.time);
+        Assert.Equal("5:00", f.Timer.timerText!.Text);
+    }
+
+    [Fact]
+    public void A_limit_of_90_s_reads_1_30_then_counts_down_and_turns_red_below_10()
+    {
+        var (f, timer) = Running(90f);
+        var start = timer.timerText!.Color;
+
+        f.Host.Step(1);
+        Assert.Equal("1:30", timer.timerText.Text);
+        Assert.Equal(90f - Frame, timer.time, 4);
+
+        f.Host.Step(4789);  // shows 10.18 s and leaves 10.17 s: not red yet
+        Assert.Equal("0:10", timer.timerText.Text);
+        Assert.Equal(start, timer.timerText.Color);
+
+        f.Host.Step(20);
+        Assert.True(timer.time < 10f);
+        Assert.Equal(Color.Red, timer.timerText.Color);
+    }
+
+    [Fact]
+    public void Time_out_fails_the_mission_once_and_shows_the_notice()
+    {
+        var (f, timer) = Running(1f);
+        Assert.Equal(1, FailuresWhile(() => f.Host.Step(70)));
+        Assert.True(GlobalScripts.timeOver);
+        Assert.True(timer.Timeup!.ActiveSelf);
+        Assert.Equal("0:0", timer.timerText!.Text);
+        Assert.True(timer.time <= 0f);
+    }
+
+    [Fact]
+    public void Reaching_the_kill_target_stops_the_clock_red_and_unfailed()
+    {
+        var (f, timer) = Running(6f);
+        f.Host.Step(60);  // 5 s left
+        GlobalScripts.GameStarted = false;
+        GlobalScripts.timeOver = true;
+        var left = timer.time;
+        Assert.Equal(0, FailuresWhile(() => f.Host.Step(600)));
+        Assert.Equal(left, timer.time);
+        Assert.Equal(Color.Red, timer.timerText!.Color);
+        Assert.False(timer.Timeup!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Slow_motion_slows_the_countdown()
+    {
+        var (f, timer) = Running(100f);
+        f.Host.Time.TimeScale = 0.25f;
+        f.Host.Step(60);
+        Assert.Equal(99.75f, timer.time, 3);
+    }
+}
