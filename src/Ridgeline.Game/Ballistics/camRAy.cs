@@ -1,0 +1,90 @@
+using System.Numerics;
+using Ridgeline.Engine.Animation;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.UI;
+
+namespace Ridgeline.Game.Ballistics;
+
+/// <summary>
+/// The aim ray along the rifle's view: over a hit zone the aim marker turns green, the bullet
+/// follow is armed and the distance and "HEAD"/"BODY" show; over anything else the marker turns red
+/// and the texts hide; over empty sky everything stays as it was.
+/// </summary>
+public class camRAy : Vexa_ActionPreset
+{
+    public const float RayLength = 2000f;
+
+    public static readonly Color Green = new(0f, 1f, 0f, 1f);
+    public static readonly Color Red = new(1f, 0f, 0f, 1f);
+
+    public UiImage? simpleAim;
+    public UiText? showDistance;
+    public UiText? BodyDetectiontext;
+
+    // Distance texts are made once per whole metre and kept, so aiming allocates nothing.
+    private static readonly string?[] DistanceTexts = new string?[(int)RayLength + 2];
+
+    /// <summary>Only a holder initialises the aim ray (the action camera or the bullet detector).</summary>
+    protected override void OnCreate() { }
+
+    public override void FirstDetected(Vexa_Bullet bullet, Vexa_BulletHiter target, Vector3 point)
+    {
+        Log.Info("FirstDetected");
+        base.FirstDetected(bullet, target, point);
+    }
+
+    protected override void OnFrame()
+    {
+        var origin = Transform.Position;
+        if (!Physics.Raycast(origin, Transform.Forward, out var hit, RayLength, Vexa_Bullet.ignoreWalkThru)) return;
+        var struck = hit.Collider?.SceneObject;
+        if (struck is not null && struck.GetComponent<Vexa_BulletHiter>() is not null) OverZone(origin, struck);
+        else OverOther();
+    }
+
+    private void OverZone(Vector3 origin, SceneObject struck)
+    {
+        SetMarker(Green, animate: true);
+        follow.followChk = true;
+        if (BodyDetectiontext.Exists())
+        {
+            BodyDetectiontext!.Enabled = true;
+            SetText(BodyDetectiontext, struck.CompareTag("Head") ? "HEAD" : "BODY");
+        }
+
+        if (showDistance.Exists())
+        {
+            showDistance!.Enabled = true;
+            SetText(showDistance, DistanceText(Vector3.Distance(origin, struck.Transform.Position)));
+        }
+    }
+
+    private void OverOther()
+    {
+        SetMarker(Red, animate: false);
+        if (showDistance.Exists()) showDistance!.Enabled = false;
+        if (BodyDetectiontext.Exists()) BodyDetectiontext!.Enabled = false;
+    }
+
+    private void SetMarker(Color color, bool animate)
+    {
+        if (!simpleAim.Exists()) return;
+        simpleAim!.Color = color;
+        var animator = simpleAim.GetComponent<Animator>();
+        if (animator is not null) animator.Enabled = animate;
+    }
+
+    private static void SetText(UiText text, string value)
+    {
+        if (!ReferenceEquals(text.Text, value)) text.Text = value;
+    }
+
+    /// <summary>The distance in whole metres followed by "M" (137.4 shows as "137M").</summary>
+    internal static string DistanceText(float distance)
+    {
+        var metres = (int)MathF.Round(distance, MidpointRounding.AwayFromZero);
+        if (metres < 0 || metres >= DistanceTexts.Length) return metres + "M";
+        return DistanceTexts[metres] ??= metres + "M";
+    }
+}

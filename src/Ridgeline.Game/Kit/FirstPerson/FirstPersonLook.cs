@@ -1,0 +1,135 @@
+using System.Numerics;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Physics;
+using Ridgeline.Engine.Rendering;
+
+namespace Ridgeline.Game.Kit.FirstPerson;
+
+/// <summary>
+/// The first-person look controller on the player's character: yaw turns this object, pitch turns
+/// <see cref="ViewPivot"/> (the scope camera's holder). The input controllers feed it aim and movement
+/// each frame; the rifle writes the sensitivity, the aim noise, the kick and the camera offset.
+/// Runs after the input controllers and before the rifle.
+/// </summary>
+[RunOrder(50)]
+public sealed class FirstPersonLook : Script
+{
+    /// <summary>The transform that pitches with the view; the scope camera sits on or under it.</summary>
+    public Transform? ViewPivot;
+
+    /// <summary>The camera that renders the rifle model (switched by <see cref="HideGun"/>).</summary>
+    public Camera? GunCamera;
+
+    /// <summary>Degrees of turn per unit of the look axes.</summary>
+    public float LookSpeed = 2f;
+
+    public float SensitivityX = 1f;
+    public float SensitivityY = 1f;
+    public float MinPitch = -70f;
+    public float MaxPitch = 70f;
+
+    /// <summary>While set, the view sways a little on its own, scaled by <see cref="Breath"/>.</summary>
+    public bool AimNoise;
+
+    /// <summary>Largest aim-noise angle in degrees at full breath.</summary>
+    public float NoiseAmount = 0.6f;
+
+    /// <summary>Upward kick in degrees added to the view; loses a twentieth of itself every frame.</summary>
+    public float Kick;
+
+    /// <summary>Extra view rotation (Euler degrees) that eases back to zero.</summary>
+    public Vector3 CameraRotationOffset;
+
+    /// <summary>How fast <see cref="CameraRotationOffset"/> returns, per real second.</summary>
+    public float OffsetReturnRate = 8f;
+
+    /// <summary>Where <see cref="Breath"/> is going: 1 full sway, 0 breath held.</summary>
+    public float BreathHoldTarget = 1f;
+
+    /// <summary>The current sway scale; closes a tenth of the gap to its target every frame.</summary>
+    public float Breath = 1f;
+
+    public float MoveSpeed = 3f;
+
+    private Vector2 _aim;
+    private Vector2 _move;
+    private float _yaw;
+    private float _pitch;
+    private float _fallSpeed;
+    private Vector2 _lastView;
+    private CharacterMover? _mover;
+
+    /// <summary>Change of the view's (pitch, yaw) in degrees over the last frame.</summary>
+    public Vector2 RotationDifference { get; private set; }
+
+    /// <summary>Movement input of the last frame: x sideways, z forward.</summary>
+    public Vector3 MoveDirection { get; private set; }
+
+    /// <summary>Velocity of the player's character.</summary>
+    public Vector3 Velocity => _mover?.Velocity ?? Vector3.Zero;
+
+    /// <summary>Look input for this frame (the "Mouse X"/"Mouse Y" axes).</summary>
+    public void Aim(Vector2 axes) => _aim += axes;
+
+    /// <summary>Movement input for this frame (the "Horizontal"/"Vertical" axes).</summary>
+    public void Move(Vector2 axes) => _move = axes;
+
+    /// <summary>Switches the camera that renders the rifle model on (true) or off.</summary>
+    public void HideGun(bool show)
+    {
+        if (GunCamera.Exists()) GunCamera!.Enabled = show;
+    }
+
+    protected override void OnStart()
+    {
+        _mover = GetComponent<CharacterMover>();
+        _yaw = Transform.EulerAngles.Y;
+        if (ViewPivot is not null) _pitch = MathEx.DeltaAngle(0f, ViewPivot.LocalEulerAngles.X);
+        _lastView = new Vector2(_pitch, _yaw);
+    }
+
+    protected override void OnFrame()
+    {
+        var aim = _aim;
+        _aim = Vector2.Zero;
+        var move = _move;
+        _move = Vector2.Zero;
+        // A stopped game (pause, briefing, outcome panels) neither turns nor walks the player.
+        if (Time.TimeScale <= 0f) return;
+
+        _yaw = MathEx.Repeat360(_yaw + (aim.X * LookSpeed * SensitivityX));
+        _pitch = Math.Clamp(_pitch - (aim.Y * LookSpeed * SensitivityY), MinPitch, MaxPitch);
+        Kick -= Kick / 20f;
+        Breath += (BreathHoldTarget - Breath) / 10f;
+        CameraRotationOffset *= MathF.Max(0f, 1f - (OffsetReturnRate * Time.UnscaledDeltaTime));
+
+        var noise = AimNoise ? Noise(Time.RealTimeSinceStartup) * (NoiseAmount * Breath) : Vector2.Zero;
+        Transform.Rotation = MathEx.Euler(0f, _yaw, 0f);
+        var viewPitch = _pitch - Kick + noise.Y;
+        if (ViewPivot is not null)
+        {
+            ViewPivot.LocalRotation = MathEx.Euler(new Vector3(viewPitch, noise.X, 0f) + CameraRotationOffset);
+        }
+
+        var view = new Vector2(viewPitch, _yaw + noise.X);
+        RotationDifference = new Vector2(MathEx.DeltaAngle(_lastView.X, view.X), MathEx.DeltaAngle(_lastView.Y, view.Y));
+        _lastView = view;
+
+        Walk(move);
+    }
+
+    private void Walk(Vector2 move)
+    {
+        MoveDirection = new Vector3(move.X, 0f, move.Y);
+        if (_mover is null) return;
+        var dt = Time.DeltaTime;
+        var planar = ((Transform.Right * move.X) + (Transform.Forward * move.Y)) * MoveSpeed;
+        _fallSpeed = _mover.IsGrounded ? 0f : _fallSpeed + (9.81f * dt);
+        _mover.Move((planar - (Vector3.UnitY * _fallSpeed)) * dt);
+    }
+
+    // Two slow, unrelated waves per axis read as an unsteady hold, without any per-frame randomness.
+    private static Vector2 Noise(float t) => new(
+        (0.6f * MathF.Sin(t * 1.3f)) + (0.4f * MathF.Sin((t * 2.9f) + 1.7f)),
+        (0.6f * MathF.Sin((t * 1.1f) + 0.5f)) + (0.4f * MathF.Sin((t * 3.7f) + 2.3f)));
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.UI;
+using Ridgeline.Game.Ballistics;
+
+namespace Ridgeline.Game.Rifle;
+
+/// <summary>The rifle's view handling around a followed shot: the late-frame step and the reset when the bullet is gone.</summary>
+public partial class Gun
+{
+    /// <summary>Where the follow camera rests under the scope camera between shots.</summary>
+    internal static readonly Vector3 FollowRestPosition = new(-0.545f, 0.06999969f, -0.982f);
+
+    internal static readonly Vector3 FollowRestEuler = new(0f, 27.055f, 0f);
+
+    /// <summary>Normal time, follow camera back under the scope camera, crosshair restored.</summary>
+    public void CamReset()
+    {
+        Log.Info("cameraReset");
+        Time.TimeScale = 1f;
+        if (followCam.Exists())
+        {
+            var rest = followCam!.Transform;
+            if (NormalCamera.Exists()) rest.SetParent(NormalCamera!.Transform, keepWorldPose: true);
+            // The trailing behaviour of the follow camera comes with the bullet camera; it is switched off here.
+            rest.LocalPosition = FollowRestPosition;
+            rest.LocalRotation = MathEx.Euler(FollowRestEuler);
+        }
+
+        Show(simpleAim, true);
+        if (Zooming)
+        {
+            Show(crossHairOwnUse, true);
+            Show(simpleAim, false);
+        }
+    }
+
+    protected override void OnLateFrame()
+    {
+        var bulletAlive = bullet.Exists();
+        if (bulletAlive && camDetachChk)
+        {
+            if (followCam.Exists()) followCam!.Transform.SetParent(null, keepWorldPose: true);
+            camDetachChk = false;
+        }
+
+        if (!follow.followChk || !bulletAlive)
+        {
+            if (NormalCamera.Exists() && !NormalCamera!.Enabled)
+            {
+                NormalCamera.Enabled = true;
+                if (gunCam.Exists()) gunCam!.Enabled = true;
+            }
+
+            if (followCam.Exists()) followCam!.Enabled = false;
+            return;
+        }
+
+        if (!tempChk || !followCam.Exists()) return;
+        var point2 = bullet!.Transform.Find("point2");
+        if (point2 is null) return;
+        Tweens.Move(followCam!.Transform, point2.Position, 0.1f);
+        Log.Info("Pointtttttttt");
+    }
+
+    /// <summary>Crosshair images are shown and hidden by switching the widget itself.</summary>
+    private static void Show(UiImage? image, bool shown)
+    {
+        if (image.Exists()) image!.Enabled = shown;
+    }
+}
