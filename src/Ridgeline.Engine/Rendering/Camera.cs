@@ -36,7 +36,7 @@ public sealed class Camera : Component
         {
             if (_depth == value) return;
             _depth = value;
-            if (Registered) Host.Rendering.CamerasChanged();
+            if (EnabledCalled) Host.Rendering.CamerasChanged();
         }
     }
 
@@ -51,9 +51,6 @@ public sealed class Camera : Component
     /// <summary>The part of the screen this camera draws into, normalised (0,0 top-left; full screen by default).</summary>
     public Rect Viewport { get; set; } = new(0f, 0f, 1f, 1f);
 
-    internal bool Registered { get; set; }
-
-    internal override void ResetCopiedEngineState() => Registered = false;
 
     /// <summary>The camera's rectangle on screen, in pixels.</summary>
     public Rect PixelRect

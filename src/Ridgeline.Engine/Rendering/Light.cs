@@ -18,9 +18,8 @@ public sealed class Light : Core.Component
     /// <summary>Bit per layer of the objects it lights; −1 lights every layer.</summary>
     public int CullingMask { get; set; } = -1;
 
-    internal bool Registered { get; set; }
-
-    internal override void ResetCopiedEngineState() => Registered = false;
+    /// <summary>Listed in <see cref="RenderWorld.Lights"/> (its OnEnable ran).</summary>
+    internal bool IsRegistered => EnabledCalled;
 
     protected internal override void OnEnable() => Host.Rendering.Add(this);
 

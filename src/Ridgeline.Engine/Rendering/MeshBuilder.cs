@@ -42,7 +42,7 @@ public static class MeshBuilder
     }
 
     /// <summary>A closed cylinder from y = −height/2 to +height/2.</summary>
-    public static Mesh Cylinder(float radius, float height, Color color, int segments = 10)
+    public static Mesh Cylinder(float radius, float height, Color color, int segments = 12)
     {
         segments = Segments(segments);
         var h = height * 0.5f;
@@ -54,7 +54,7 @@ public static class MeshBuilder
     }
 
     /// <summary>A closed cone, base at y = −height/2, tip at +height/2.</summary>
-    public static Mesh Cone(float radius, float height, Color color, int segments = 10)
+    public static Mesh Cone(float radius, float height, Color color, int segments = 12)
     {
         segments = Segments(segments);
         var h = height * 0.5f;
@@ -68,7 +68,7 @@ public static class MeshBuilder
     }
 
     /// <summary>A capsule along Y, <paramref name="height"/> tall overall (at least 2 × radius).</summary>
-    public static Mesh Capsule(float radius, float height, Color color, int segments = 10, int capRings = 4)
+    public static Mesh Capsule(float radius, float height, Color color, int segments = 12, int capRings = 4)
     {
         segments = Segments(segments);
         capRings = Math.Clamp(capRings, 1, 16);

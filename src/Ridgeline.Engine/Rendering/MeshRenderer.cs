@@ -49,7 +49,7 @@ public sealed class MeshRenderer : Component
         {
             if (_isStatic == value) return;
             _isStatic = value;
-            if (Registered) Host.Rendering.StaticSetChanged();
+            if (EnabledCalled) Host.Rendering.StaticSetChanged();
         }
     }
 
@@ -76,13 +76,7 @@ public sealed class MeshRenderer : Component
         }
     }
 
-    internal bool Registered { get; set; }
-
-    internal override void ResetCopiedEngineState()
-    {
-        Registered = false;
-        _boundsTransformVersion = -1;
-    }
+    internal override void ResetCopiedEngineState() => _boundsTransformVersion = -1;
 
     protected internal override void OnEnable() => Host.Rendering.Add(this);
 
@@ -90,6 +84,6 @@ public sealed class MeshRenderer : Component
 
     private void Changed()
     {
-        if (Registered && _isStatic) Host.Rendering.StaticSetChanged();
+        if (EnabledCalled && _isStatic) Host.Rendering.StaticSetChanged();
     }
 }

@@ -178,12 +178,9 @@ public sealed class ParticleEffect : Script
 
     protected internal override void OnFrame() => Simulate(Time.FrameDeltaTime);
 
-    internal bool Registered { get; set; }
-
     internal override void ResetCopiedEngineState()
     {
         base.ResetCopiedEngineState();
-        Registered = false;
         _pool = [];
         _alive = 0;
     }

@@ -11,11 +11,10 @@ namespace Ridgeline.Engine.Rendering;
 public sealed class RenderWorld
 {
     private readonly EngineHost _host;
-    private readonly List<Camera> _cameras = new();
-    private readonly List<Light> _lights = new();
-    private readonly List<MeshRenderer> _renderers = new();
-    private readonly List<ParticleEffect> _particles = new();
-    private bool _camerasSorted = true;
+    private readonly ComponentRegistry<Camera> _cameras = new(static (a, b) => a.Depth < b.Depth || (a.Depth == b.Depth && a.Sequence < b.Sequence));
+    private readonly ComponentRegistry<Light> _lights = new();
+    private readonly ComponentRegistry<MeshRenderer> _renderers = new();
+    private readonly ComponentRegistry<ParticleEffect> _particles = new();
     private Light? _sun;
 
     internal RenderWorld(EngineHost host)
@@ -29,14 +28,7 @@ public sealed class RenderWorld
 
     /// <summary>Enabled cameras of shown objects, lowest <see cref="Camera.Depth"/> first (ties: the one created first).
     /// For every camera of the scene, enabled or not, use <c>Scene.FindAllOfType&lt;Camera&gt;</c>.</summary>
-    public IReadOnlyList<Camera> Cameras
-    {
-        get
-        {
-            if (!_camerasSorted) SortCameras();
-            return _cameras;
-        }
-    }
+    public IReadOnlyList<Camera> Cameras => _cameras.Items;
 
     /// <summary>The enabled camera tagged "MainCamera" with the lowest depth, else the camera drawn last; null when none is enabled.</summary>
     public Camera? MainCamera
@@ -54,13 +46,13 @@ public sealed class RenderWorld
     }
 
     /// <summary>Enabled lights of shown objects.</summary>
-    public IReadOnlyList<Light> Lights => _lights;
+    public IReadOnlyList<Light> Lights => _lights.Items;
 
     /// <summary>Enabled mesh renderers of shown objects, static and moving.</summary>
-    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers.Items;
 
     /// <summary>Enabled particle effects of shown objects.</summary>
-    public IReadOnlyList<ParticleEffect> ParticleEffects => _particles;
+    public IReadOnlyList<ParticleEffect> ParticleEffects => _particles.Items;
 
     /// <summary>Moves whenever a static renderer appears, disappears or changes mesh or material.</summary>
     public int StaticVersion { get; private set; }
@@ -81,10 +73,11 @@ public sealed class RenderWorld
     {
         get
         {
-            if (_sun is not null && _sun.Registered) return _sun;
-            for (var i = 0; i < _lights.Count; i++)
+            if (_sun is not null && _sun.IsRegistered) return _sun;
+            var lights = _lights.Items;
+            for (var i = 0; i < lights.Count; i++)
             {
-                if (_lights[i].Kind == LightKind.Directional) return _lights[i];
+                if (lights[i].Kind == LightKind.Directional) return lights[i];
             }
 
             return null;
@@ -102,68 +95,35 @@ public sealed class RenderWorld
         set => Quality.Level = value;
     }
 
-    internal void Add(Camera c)
-    {
-        if (c.Registered) return;
-        c.Registered = true;
-        _cameras.Add(c);
-        _camerasSorted = false;
-    }
+    internal void Add(Camera c) => _cameras.Add(c);
 
-    internal void Remove(Camera c)
-    {
-        if (_cameras.Remove(c)) c.Registered = false;
-    }
+    internal void Remove(Camera c) => _cameras.Remove(c);
 
-    internal void Add(Light l)
-    {
-        if (l.Registered) return;
-        l.Registered = true;
-        _lights.Add(l);
-    }
+    internal void Add(Light l) => _lights.Add(l);
 
-    internal void Remove(Light l)
-    {
-        if (_lights.Remove(l)) l.Registered = false;
-    }
+    internal void Remove(Light l) => _lights.Remove(l);
 
     internal void Add(MeshRenderer r)
     {
-        if (r.Registered) return;
-        r.Registered = true;
         _renderers.Add(r);
         if (r.IsStatic) StaticVersion++;
     }
 
     internal void Remove(MeshRenderer r)
     {
-        if (!_renderers.Remove(r)) return;
-        r.Registered = false;
-        if (r.IsStatic) StaticVersion++;
+        if (_renderers.Remove(r) && r.IsStatic) StaticVersion++;
     }
 
-    internal void Add(ParticleEffect p)
-    {
-        if (p.Registered) return;
-        p.Registered = true;
-        _particles.Add(p);
-    }
+    internal void Add(ParticleEffect p) => _particles.Add(p);
 
-    internal void Remove(ParticleEffect p)
-    {
-        if (_particles.Remove(p)) p.Registered = false;
-    }
+    internal void Remove(ParticleEffect p) => _particles.Remove(p);
 
-    internal void CamerasChanged() => _camerasSorted = false;
+    internal void CamerasChanged() => _cameras.MarkUnsorted();
 
     internal void StaticSetChanged() => StaticVersion++;
 
     internal void Clear()
     {
-        foreach (var c in _cameras) c.Registered = false;
-        foreach (var l in _lights) l.Registered = false;
-        foreach (var r in _renderers) r.Registered = false;
-        foreach (var p in _particles) p.Registered = false;
         _cameras.Clear();
         _lights.Clear();
         _renderers.Clear();
@@ -180,25 +140,4 @@ public sealed class RenderWorld
         SkyTopColor = new Color(0.32f, 0.52f, 0.82f);
         SkyHorizonColor = new Color(0.78f, 0.85f, 0.92f);
     }
-
-    private void SortCameras()
-    {
-        // Insertion sort: stable, allocation-free, and the list is short and nearly sorted.
-        for (var i = 1; i < _cameras.Count; i++)
-        {
-            var c = _cameras[i];
-            var j = i - 1;
-            while (j >= 0 && Before(c, _cameras[j]))
-            {
-                _cameras[j + 1] = _cameras[j];
-                j--;
-            }
-
-            _cameras[j + 1] = c;
-        }
-
-        _camerasSorted = true;
-    }
-
-    private static bool Before(Camera a, Camera b) => a.Depth < b.Depth || (a.Depth == b.Depth && a.Sequence < b.Sequence);
 }

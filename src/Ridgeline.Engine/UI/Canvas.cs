@@ -31,7 +31,7 @@ public sealed class Canvas : Component
         {
             if (_sortOrder == value) return;
             _sortOrder = value;
-            if (Registered) Host.Ui.CanvasesChanged();
+            if (EnabledCalled) Host.Ui.CanvasesChanged();
         }
     }
 
@@ -79,10 +79,6 @@ public sealed class Canvas : Component
         var s = Scale;
         return new Rect(canvas.X * s, canvas.Y * s, canvas.Width * s, canvas.Height * s);
     }
-
-    internal bool Registered { get; set; }
-
-    internal override void ResetCopiedEngineState() => Registered = false;
 
     protected internal override void OnEnable() => Host.Ui.Add(this);
 

@@ -1,3 +1,4 @@
+using Ridgeline.Engine.Animation;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 
@@ -43,7 +44,7 @@ public abstract class UiSelectable : Component
     /// An animator that plays the control's own animation (a pulse, a glow). The control does not drive it;
     /// game code switches it on and off. Null when the control has none.
     /// </summary>
-    public Component? Animator { get; set; }
+    public Animator? Animator { get; set; }
 
     public SelectionState State =>
         !_interactable ? SelectionState.Disabled : IsPressed ? SelectionState.Pressed : IsHovered ? SelectionState.Hovered : SelectionState.Normal;

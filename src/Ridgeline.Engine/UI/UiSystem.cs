@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
+using Ridgeline.Engine.Rendering;
 
 namespace Ridgeline.Engine.UI;
 
@@ -14,10 +15,9 @@ namespace Ridgeline.Engine.UI;
 public sealed class UiSystem
 {
     private readonly EngineHost _host;
-    private readonly List<Canvas> _canvases = new();
+    private readonly ComponentRegistry<Canvas> _canvases = new(static (a, b) => a.SortOrder < b.SortOrder || (a.SortOrder == b.SortOrder && a.Sequence < b.Sequence));
     private readonly List<Component> _drawList = new();
     private ITextMeasurer _measurer = new FixedAdvanceTextMeasurer();
-    private bool _canvasesSorted = true;
     private UiSelectable? _hovered;
     private UiSelectable? _pressed;
     private Vector2 _lastPointer;
@@ -27,14 +27,7 @@ public sealed class UiSystem
     internal EngineHost Host => _host;
 
     /// <summary>Enabled canvases of shown objects in drawing order.</summary>
-    public IReadOnlyList<Canvas> Canvases
-    {
-        get
-        {
-            if (!_canvasesSorted) SortCanvases();
-            return _canvases;
-        }
-    }
+    public IReadOnlyList<Canvas> Canvases => _canvases.Items;
 
     /// <summary>Measures text for layout; the window sets its font's measurer. Null restores the fixed-advance default.</summary>
     public ITextMeasurer TextMeasurer
@@ -122,24 +115,14 @@ public sealed class UiSystem
         _lastPointer = pointer;
     }
 
-    internal void Add(Canvas canvas)
-    {
-        if (canvas.Registered) return;
-        canvas.Registered = true;
-        _canvases.Add(canvas);
-        _canvasesSorted = false;
-    }
+    internal void Add(Canvas canvas) => _canvases.Add(canvas);
 
-    internal void Remove(Canvas canvas)
-    {
-        if (_canvases.Remove(canvas)) canvas.Registered = false;
-    }
+    internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
 
-    internal void CanvasesChanged() => _canvasesSorted = false;
+    internal void CanvasesChanged() => _canvases.MarkUnsorted();
 
     internal void Clear()
     {
-        foreach (var c in _canvases) c.Registered = false;
         _canvases.Clear();
         _drawList.Clear();
         _hovered = null;
@@ -215,23 +198,5 @@ public sealed class UiSystem
     {
         var canvas = obj.GetComponent<Canvas>();
         return canvas is not null && !ReferenceEquals(canvas, root);
-    }
-
-    private void SortCanvases()
-    {
-        for (var i = 1; i < _canvases.Count; i++)
-        {
-            var c = _canvases[i];
-            var j = i - 1;
-            while (j >= 0 && (c.SortOrder < _canvases[j].SortOrder || (c.SortOrder == _canvases[j].SortOrder && c.Sequence < _canvases[j].Sequence)))
-            {
-                _canvases[j + 1] = _canvases[j];
-                j--;
-            }
-
-            _canvases[j + 1] = c;
-        }
-
-        _canvasesSorted = true;
     }
 }

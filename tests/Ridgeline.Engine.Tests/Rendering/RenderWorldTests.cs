@@ -1,0 +1,93 @@
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Diagnostics;
+using Ridgeline.Engine.Rendering;
+
+namespace Ridgeline.Engine.Tests.Rendering;
+
+public class RenderWorldTests
+{
+    [Fact]
+    public void The_lists_follow_enable_disable_show_hide_and_removal_and_cameras_keep_depth_order()
+    {
+        var host = new EngineHost();
+        Camera? a = null, b = null, c = null;
+        MeshRenderer? tree = null, animal = null;
+        Light? sun = null;
+        host.BuildScene(s =>
+        {
+            a = s.CreateObject("A").AddComponent<Camera>();
+            a.Depth = 2f;
+            b = s.CreateObject("B").AddComponent<Camera>();
+            c = s.CreateObject("C").AddComponent<Camera>();
+            c.Depth = -1f;
+            tree = s.CreateObject("Tree").AddComponent<MeshRenderer>();
+            tree.IsStatic = true;
+            animal = s.CreateObject("Animal").AddComponent<MeshRenderer>();
+            sun = s.CreateObject("Sun").AddComponent<Light>();
+        });
+        var world = host.Rendering;
+        Assert.Equal([c!, b!, a!], world.Cameras);
+        Assert.Same(a, world.MainCamera);                         // nothing tagged: the one drawn last
+        Assert.Same(sun, world.Sun);
+
+        b!.Depth = 5f;
+        a!.Enabled = false;
+        c!.SceneObject.Tag = "MainCamera";
+        Assert.Equal([c, b], world.Cameras);
+        Assert.Same(c, world.MainCamera);
+
+        var staticVersion = world.StaticVersion;
+        tree!.SceneObject.SetActive(false);
+        Assert.Equal([animal!], world.Renderers);
+        Assert.NotEqual(staticVersion, world.StaticVersion);
+        tree.SceneObject.SetActive(true);
+        Assert.Equal(2, world.Renderers.Count);
+
+        host.Remove(animal!.SceneObject);
+        host.Remove(sun!.SceneObject);
+        host.Step(1);
+        Assert.Equal([tree], world.Renderers);
+        Assert.Null(world.Sun);
+    }
+
+    [Fact]
+    public void Fog_and_sky_reset_with_the_scene_while_the_quality_level_stays_and_stays_in_range()
+    {
+        var log = new MemoryLogSink();
+        var host = new EngineHost(new EngineOptions { LogSinks = [log] });
+        host.BuildScene(_ =>
+        {
+            host.Rendering.Fog.Enabled = true;
+            host.Rendering.Fog.Density = 0.05f;
+            host.Rendering.QualityLevel = 1;
+        });
+        Assert.Equal(MathF.Exp(-1f), host.Rendering.Fog.Visibility(20f), 5);
+
+        host.BuildScene(_ => { }, "Next");
+        Assert.False(host.Rendering.Fog.Enabled);
+        Assert.Equal(1f, host.Rendering.Fog.Visibility(20f));
+        Assert.Equal(1, host.Rendering.QualityLevel);
+
+        host.Rendering.QualityLevel = 99;
+        Assert.Equal(host.Rendering.Quality.Count - 1, host.Rendering.QualityLevel);
+        Assert.True(log.Contains("Quality level 99"));
+        host.Rendering.QualityLevel = -3;
+        Assert.Equal(0, host.Rendering.QualityLevel);
+    }
+
+    [Fact]
+    public void Materials_keep_heat_in_range_and_the_thermal_palette_runs_cold_to_hot()
+    {
+        var m = new Material("Deer", Color.Red) { Heat = 3f };
+        Assert.Equal(1f, m.Heat);
+        m.Heat = float.NaN;
+        Assert.Equal(0f, m.Heat);
+
+        var filter = new ColorFilterEffect { ThermalPalette = [Color.Black, Color.White] };
+        Assert.Equal(Color.Black, filter.ThermalColor(-1f));
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f), filter.ThermalColor(0.5f));
+        Assert.Equal(Color.White, filter.ThermalColor(2f));
+        filter.ThermalPalette = [Color.Red];                     // too short: the default comes back
+        Assert.Equal(6, filter.ThermalPalette.Count);
+    }
+}
