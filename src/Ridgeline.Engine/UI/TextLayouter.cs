@@ -93,7 +93,7 @@ internal sealed class TextLayouter
                 var w = measurer.MeasureWidth(text.AsSpan(a, b - a), size);
                 // Pieces of one line share a baseline: smaller runs sit lower in the line box.
                 var top = y + lineHeight - measurer.LineHeight(size);
-                Add(new TextPiece(a, b - a, offset + (scale * new Vector2(x, top)), size * fontScale, run.Color ?? _color, run.Bold, run.Italic));
+                Add(new TextPiece(a, b - a, offset + (scale * new Vector2(x, top)), size * fontScale, run.Color is { } c ? c with { A = c.A * _color.A } : _color, run.Bold, run.Italic));
                 x += w;
             }
 

@@ -37,7 +37,12 @@ public abstract class UiSelectable : Component
     public UiWidget? Target
     {
         get => _target is not null && !_target.IsRemoved ? _target : SceneObject.GetComponent<UiWidget>();
-        set => _target = value;
+        set
+        {
+            if (_target is not null && ReferenceEquals(_target.TintSource, this)) _target.TintSource = null;
+            _target = value;
+            if (value is not null) value.TintSource = this;
+        }
     }
 
     /// <summary>

@@ -32,10 +32,13 @@ public abstract class UiWidget : Component
     {
         get
         {
-            var selectable = SceneObject.GetComponent<UiSelectable>();
+            var selectable = TintSource is { IsRemoved: false } source ? source : SceneObject.GetComponent<UiSelectable>();
             return selectable is not null && ReferenceEquals(selectable.Target, this) ? Color * selectable.CurrentTint : Color;
         }
     }
+
+    /// <summary>The control that named this widget its <see cref="UiSelectable.Target"/>, when that lies on another object.</summary>
+    internal UiSelectable? TintSource { get; set; }
 
     protected internal override void OnCreate() => _ = Rect;
 }

@@ -67,6 +67,9 @@ public class ButtonTests
         Assert.Equal(button.DisabledColor, face.EffectiveColor);
         Assert.False(button.Click());
         Assert.Equal(2, clicks);
+        button.Target = label;                                   // the tint moves to the label on the child object
+        Assert.Equal(button.DisabledColor, label.EffectiveColor);
+        Assert.Equal(face.Color, face.EffectiveColor);
 
         // Drawn in hierarchy order; hiding the button hides its label too.
         Assert.Equal([face, label, cover], ui.Host.Ui.GetDrawList());
