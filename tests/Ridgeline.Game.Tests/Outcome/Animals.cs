@@ -1,0 +1,52 @@
+using System.Numerics;
+using Ridgeline.Engine.Core;
+using Ridgeline.Game.Level;
+
+namespace Ridgeline.Game.Tests.Outcome;
+
+/// <summary>A test animal: a root with a "Neck" and a "Neck/Head" limb, its health and carcass templates of the same shape.</summary>
+internal static class Animals
+{
+    public static DamageManager Add(Scene s, string name = "Stag", int carcasses = 3, Vector3? at = null)
+    {
+        var root = s.CreateObject(name);
+        root.Transform.Position = at ?? new Vector3(0f, 0f, 30f);
+        var neck = s.CreateObject("Neck", root);
+        neck.Transform.LocalPosition = new Vector3(0f, 1.2f, 0.8f);
+        neck.Transform.LocalRotation = MathEx.Euler(35f, 0f, 0f);
+        var head = s.CreateObject("Head", neck);
+        head.Transform.LocalPosition = new Vector3(0f, 0.4f, 0.3f);
+        head.Tag = "Head";
+        var health = root.AddComponent<DamageManager>();
+        health.deadbody = new SceneObject?[carcasses];
+        for (var i = 0; i < carcasses; i++) health.deadbody[i] = Carcass(s, $"Carcass{i}");
+        return health;
+    }
+
+    /// <summary>A carcass template with the animal's limb names in a neutral pose, plus one limb of its own.</summary>
+    public static SceneObject Carcass(Scene s, string name)
+    {
+        var t = s.CreateTemplate(name);
+        var neck = s.CreateObject("Neck", t);
+        s.CreateObject("Head", neck);
+        var tail = s.CreateObject("Tail", t);
+        tail.Transform.LocalPosition = new Vector3(0f, 0.9f, -0.7f);
+        return t;
+    }
+
+    /// <summary>The one carcass copy in the scene, or null.</summary>
+    public static SceneObject? FindCarcass(EngineHost host)
+    {
+        SceneObject? found = null;
+        foreach (var root in host.ActiveScene.Roots)
+        {
+            if (root.Name.StartsWith("Carcass", StringComparison.Ordinal) && root.Exists())
+            {
+                Assert.Null(found);
+                found = root;
+            }
+        }
+
+        return found;
+    }
+}
