@@ -5,6 +5,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Kit.FirstPerson;
+using Ridgeline.Game.Level;
 
 namespace Ridgeline.Game.Rifle;
 
@@ -157,7 +158,7 @@ public partial class Gun : bulletRayHit
     /// <summary>Per-frame step, in this order: normal time, slider, hide-gun, then (when active) cycle, sensitivity, zoom, pitch.</summary>
     protected override void OnFrame()
     {
-        if (!bullet.Exists() && Time.TimeScale != 1f && time.Exists()) time!.DoSlowotion(1f, 1f);
+        if (!bullet.Exists() && Time.TimeScale != 1f && time.Exists() && !GameFreeze.Holds(Host)) time!.DoSlowotion(1f, 1f);
         if (!Zooming && mainSlider.Exists()) mainSlider!.Value = 0f;
         if (HideGunWhileZooming && FPSmotor.Exists() && NormalCamera.Exists() && NormalCamera!.Enabled) FPSmotor!.HideGun(!Zooming);
         if (!_anim.Exists() || !Active) return;

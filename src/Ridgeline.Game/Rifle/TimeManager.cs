@@ -1,4 +1,5 @@
 using Ridgeline.Engine.Core;
+using Ridgeline.Game.Level;
 
 namespace Ridgeline.Game.Rifle;
 
@@ -30,6 +31,8 @@ public class TimeManager : Script
 
     protected override void OnFrame()
     {
+        // A HUD panel (briefing, pause, win, failure) holds the game still; the easing must not lift it.
+        if (GameFreeze.Holds(Host)) return;
         // Before any request (or after one of length 0) the climb is infinite and the clamp gives 0.5;
         // said outright, so a still frame (0 / 0) cannot turn the time scale into NaN and freeze the game.
         var scale = slowDownLength > 0f
