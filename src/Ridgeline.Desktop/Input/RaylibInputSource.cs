@@ -1,0 +1,70 @@
+using System.Numerics;
+using Raylib_cs;
+using Ridgeline.Engine.Input;
+using EngineKey = Ridgeline.Engine.Input.Key;
+
+namespace Ridgeline.Desktop.Input;
+
+/// <summary>
+/// Reads the keyboard, the mouse and the first gamepad into the engine's input state each frame.
+/// Gamepad: left stick moves, right stick looks, right trigger or A fires, left trigger or B aims,
+/// X reloads (R), Y zooms (Z), Start pauses (Escape). Pointer positions are window pixels.
+/// </summary>
+internal sealed class RaylibInputSource : IInputSource
+{
+    /// <summary>Stick travel below this reads as zero, so a worn stick does not drift.</summary>
+    public const float StickDeadZone = 0.15f;
+
+    /// <summary>Right-stick look speed in "Mouse X/Y" axis units per second at full tilt.</summary>
+    public const float StickLookSpeed = 120f;
+
+    public void Sample(InputSnapshot state, float realDelta)
+    {
+        foreach (var (engineKey, rayKey) in KeyMap.Pairs) state.SetKey(engineKey, Raylib.IsKeyDown(rayKey));
+        state.PointerPosition = Raylib.GetMousePosition();
+        state.PointerDelta = Raylib.GetMouseDelta();
+        state.Wheel = Raylib.GetMouseWheelMove();
+        state.SetPointerButton(PointerButton.Left, Raylib.IsMouseButtonDown(MouseButton.Left));
+        state.SetPointerButton(PointerButton.Right, Raylib.IsMouseButtonDown(MouseButton.Right));
+        state.SetPointerButton(PointerButton.Middle, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        SampleGamepad(state, realDelta);
+    }
+
+    private static void SampleGamepad(InputSnapshot state, float realDelta)
+    {
+        const int pad = 0;
+        if (!Raylib.IsGamepadAvailable(pad))
+        {
+            state.LeftStick = Vector2.Zero;
+            state.RightStick = Vector2.Zero;
+            return;
+        }
+
+        // Raylib's sticks read +Y downwards; the engine's +Y is forward (left) and up (right).
+        var left = DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
+        var right = DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY)));
+        state.LeftStick = left;
+        // The look axes are per-frame movement, like the mouse: scale the tilt by the frame time.
+        state.RightStick = right * (StickLookSpeed * MathF.Min(realDelta, 0.1f));
+        var fire = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger) > 0.3f || Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown);
+        var aim = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftTrigger) > 0.3f || Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight);
+        state.SetVirtualButton("Fire1", fire);
+        state.SetVirtualButton("Fire2", aim);
+        Press(state, EngineKey.R, Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceLeft));
+        Press(state, EngineKey.Z, Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceUp));
+        Press(state, EngineKey.Escape, Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight));
+    }
+
+    private static void Press(InputSnapshot state, EngineKey key, bool down)
+    {
+        if (down) state.SetKey(key, true);
+    }
+
+    private static Vector2 DeadZone(Vector2 v)
+    {
+        var len = v.Length();
+        if (len < StickDeadZone) return Vector2.Zero;
+        // Rescale so that the edge of the dead zone reads 0 and full tilt reads 1.
+        return v / len * MathF.Min(1f, (len - StickDeadZone) / (1f - StickDeadZone));
+    }
+}

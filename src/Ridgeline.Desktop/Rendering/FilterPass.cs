@@ -1,0 +1,97 @@
+using System.Numerics;
+using Raylib_cs;
+using Ridgeline.Engine.Rendering;
+
+namespace Ridgeline.Desktop.Rendering;
+
+/// <summary>
+/// A camera's colour filter: the camera draws into a picture the size of the window, which is then
+/// drawn into the camera's rectangle through the filter program (thermal palette, monochrome, tint).
+/// </summary>
+internal sealed class FilterPass : IDisposable
+{
+    private const int MaxPalette = 8;
+    private readonly Shader _shader;
+    private readonly int _modeLoc;
+    private readonly int _paletteLoc;
+    private readonly int _countLoc;
+    private readonly int _tintLoc;
+    private readonly int _strengthLoc;
+    private readonly int _texelLoc;
+    private readonly Vector3[] _palette = new Vector3[MaxPalette];
+    private RenderTexture2D _target;
+    private bool _hasTarget;
+
+    public FilterPass()
+    {
+        _shader = Raylib.LoadShaderFromMemory(null, ShaderSources.FilterFragment);
+        if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("The colour filter shader did not compile; see the log above.");
+        _modeLoc = Raylib.GetShaderLocation(_shader, "filterMode");
+        _paletteLoc = Raylib.GetShaderLocation(_shader, "palette");
+        _countLoc = Raylib.GetShaderLocation(_shader, "paletteCount");
+        _tintLoc = Raylib.GetShaderLocation(_shader, "tint");
+        _strengthLoc = Raylib.GetShaderLocation(_shader, "strength");
+        _texelLoc = Raylib.GetShaderLocation(_shader, "texel");
+    }
+
+    /// <summary>Starts drawing into the filter's picture (made or remade at the window's size).</summary>
+    public void Begin(int width, int height)
+    {
+        if (!_hasTarget || _target.Texture.Width != width || _target.Texture.Height != height)
+        {
+            if (_hasTarget) Raylib.UnloadRenderTexture(_target);
+            _target = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            _hasTarget = true;
+        }
+
+        Raylib.BeginTextureMode(_target);
+    }
+
+    /// <summary>Ends the picture and draws its <paramref name="rect"/> (screen pixels, top-left origin) through the filter.</summary>
+    public void End(ColorFilterEffect effect, Engine.Rendering.Rect rect)
+    {
+        Raylib.EndTextureMode();
+        var w = _target.Texture.Width;
+        var h = _target.Texture.Height;
+        var count = FillPalette(effect);
+        var tint = effect.Tint;
+        Raylib.SetShaderValue(_shader, _modeLoc, (int)effect.Mode, ShaderUniformDataType.Int);
+        Raylib.SetShaderValueV(_shader, _paletteLoc, _palette, ShaderUniformDataType.Vec3, count);
+        Raylib.SetShaderValue(_shader, _countLoc, count, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(_shader, _tintLoc, new Vector3(tint.R, tint.G, tint.B), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _strengthLoc, effect.Strength, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _texelLoc, new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
+        Raylib.BeginShaderMode(_shader);
+        // The picture's rows run bottom-up; a negative source height flips it upright.
+        var source = new Rectangle(rect.X, h - rect.Y - rect.Height, rect.Width, -rect.Height);
+        Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+    }
+
+    public void Dispose()
+    {
+        if (_hasTarget) Raylib.UnloadRenderTexture(_target);
+        _hasTarget = false;
+        Raylib.UnloadShader(_shader);
+    }
+
+    private int FillPalette(ColorFilterEffect effect)
+    {
+        var palette = effect.ThermalPalette;
+        if (palette.Count <= MaxPalette)
+        {
+            for (var i = 0; i < palette.Count; i++) _palette[i] = new Vector3(palette[i].R, palette[i].G, palette[i].B);
+            return palette.Count;
+        }
+
+        // A longer palette is resampled evenly.
+        for (var i = 0; i < MaxPalette; i++)
+        {
+            var c = effect.ThermalColor(i / (float)(MaxPalette - 1));
+            _palette[i] = new Vector3(c.R, c.G, c.B);
+        }
+
+        return MaxPalette;
+    }
+}

@@ -1,0 +1,27 @@
+namespace Ridgeline.Desktop.Rendering;
+
+/// <summary>What the last frame drew: for the benchmark, the window title in debug runs and tests.</summary>
+public sealed class RenderStats
+{
+    public int Cameras { get; internal set; }
+
+    public int DrawCalls { get; internal set; }
+
+    public int Triangles { get; internal set; }
+
+    /// <summary>Renderers and chunks skipped because they lay outside the view.</summary>
+    public int Culled { get; internal set; }
+
+    public int Particles { get; internal set; }
+
+    public int StaticChunks { get; internal set; }
+
+    internal void Reset()
+    {
+        Cameras = 0;
+        DrawCalls = 0;
+        Triangles = 0;
+        Culled = 0;
+        Particles = 0;
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Raylib_cs;
+using Ridgeline.Engine.Rendering;
+using EngineMaterial = Ridgeline.Engine.Rendering.Material;
+
+namespace Ridgeline.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's cameras: each enabled camera in depth order into its rectangle, cleared as it
+/// asks, with the static chunks and the moving renderers its culling mask and frustum let through,
+/// then its particles; a camera with an enabled colour filter draws into the filter's picture first.
+/// The engine's matrices are left-handed with clockwise front faces; they go to the GPU as they are
+/// (transposed into raylib's column layout), so the front faces are culled as GL's "front".
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const int CullFrontFaces = 0;
+    private const int CullBackFaces = 1;
+
+    private readonly LitShader _lit = new();
+    private readonly GpuMeshCache _meshes = new();
+    private readonly TextureCache _textures;
+    private readonly StaticChunks _static = new();
+    private readonly FilterPass _filter = new();
+    private readonly ParticlePainter _particles = new();
+
+    public SceneRenderer(TextureCache textures) => _textures = textures;
+
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>Draws every camera of <paramref name="world"/> into a picture of <paramref name="width"/> × <paramref name="height"/>.</summary>
+    public void Render(RenderWorld world, int width, int height)
+    {
+        Stats.Reset();
+        _static.Sync(world);
+        Stats.StaticChunks = _static.Chunks.Count;
+        var cameras = world.Cameras;
+        for (var i = 0; i < cameras.Count; i++) RenderCamera(world, cameras[i], width, height);
+        _meshes.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _particles.Dispose();
+        _filter.Dispose();
+        _static.Dispose();
+        _meshes.Dispose();
+        _lit.Dispose();
+    }
+
+    private void RenderCamera(RenderWorld world, Camera camera, int width, int height)
+    {
+        var rect = Clip(camera.PixelRect, width, height);
+        if (rect.Width < 1f || rect.Height < 1f) return;
+        Stats.Cameras++;
+        var effect = camera.GetComponent<ColorFilterEffect>();
+        var filtered = effect is not null && effect.IsActiveAndEnabled && effect.Strength > 0f;
+        var heat = filtered && effect!.Mode == ColorFilterMode.Thermal;
+        if (filtered) _filter.Begin(width, height);
+
+        var glY = height - (int)(rect.Y + rect.Height);
+        CameraClear.Clear(camera, world, rect, glY, heat);
+        Draw3D(world, camera, rect, glY, heat, width, height);
+
+        if (filtered) _filter.End(effect!, rect);
+    }
+
+    private void Draw3D(RenderWorld world, Camera camera, Engine.Rendering.Rect rect, int glY, bool heat, int width, int height)
+    {
+        var projection2D = Rlgl.GetMatrixProjection();
+        var modelview2D = Rlgl.GetMatrixModelview();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport((int)rect.X, glY, (int)rect.Width, (int)rect.Height);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFrontFaces);
+        _lit.SetScene(world, camera.Transform.Position, heat);
+
+        var frustum = camera.Frustum;
+        DrawStatic(camera, frustum);
+        DrawMoving(world.Renderers, camera, frustum);
+        _particles.Draw(world.ParticleEffects, camera, frustum);
+        Stats.Particles += _particles.LastCount;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBackFaces);
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.SetMatrixProjection(projection2D);
+        Rlgl.SetMatrixModelView(modelview2D);
+    }
+
+    private void DrawStatic(Camera camera, in Frustum frustum)
+    {
+        var chunks = _static.Chunks;
+        for (var i = 0; i < chunks.Count; i++)
+        {
+            var chunk = chunks[i];
+            if (!camera.SeesLayer(chunk.Layer)) continue;
+            if (!frustum.Intersects(chunk.Bounds))
+            {
+                Stats.Culled++;
+                continue;
+            }
+
+            Draw(chunk.Mesh, chunk.Look, Matrix4x4.Identity);
+        }
+    }
+
+    private void DrawMoving(IReadOnlyList<MeshRenderer> renderers, Camera camera, in Frustum frustum)
+    {
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.IsStatic || r.Mesh is null || !camera.SeesLayer(r.Layer)) continue;
+            if (!frustum.Intersects(r.WorldBounds))
+            {
+                Stats.Culled++;
+                continue;
+            }
+
+            var gpu = _meshes.Get(r.Mesh);
+            if (gpu is not null) Draw(gpu, r.Material, Matrix4x4.Transpose(r.LocalToWorld));
+        }
+    }
+
+    private void Draw(GpuMesh mesh, EngineMaterial? material, Matrix4x4 model)
+    {
+        _lit.SetMaterial(material, _textures.Get(material?.Texture));
+        mesh.Draw(_lit.Material, model);
+        Stats.DrawCalls += mesh.DrawCallCount;
+        Stats.Triangles += mesh.TriangleCount;
+    }
+
+    private static Engine.Rendering.Rect Clip(Engine.Rendering.Rect r, int width, int height)
+    {
+        var x0 = MathF.Max(0f, MathF.Round(r.X));
+        var y0 = MathF.Max(0f, MathF.Round(r.Y));
+        var x1 = MathF.Min(width, MathF.Round(r.X + r.Width));
+        var y1 = MathF.Min(height, MathF.Round(r.Y + r.Height));
+        return new Engine.Rendering.Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+}

@@ -1,0 +1,138 @@
+using Raylib_cs;
+using Ridgeline.Desktop.Rendering;
+using Ridgeline.Engine.UI;
+using Rect = Ridgeline.Engine.Rendering.Rect;
+
+namespace Ridgeline.Desktop.UI;
+
+/// <summary>
+/// Draws the engine's UI over the 3D picture, in the UI's draw order: images (shapes, textures, fills),
+/// texts (with their styled runs), sliders (track, fill, handle). Canvas units become pixels by each
+/// canvas's scale; buttons and sliders tint their target by their state.
+/// </summary>
+internal sealed unsafe class UiPainter : IDisposable
+{
+    private readonly TextureCache _textures;
+    private readonly FontSet _fonts;
+    private int[] _codepoints = new int[256];
+
+    public UiPainter(TextureCache textures)
+    {
+        _textures = textures;
+        _fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"));
+    }
+
+    /// <summary>Text measured with the real font, for the engine's layout.</summary>
+    public ITextMeasurer Measurer => _fonts;
+
+    /// <summary>Why the shipped font is not in use, or null.</summary>
+    public string? Warning => _fonts.Warning;
+
+    public void Draw(UiSystem ui)
+    {
+        var list = ui.GetDrawList();
+        if (list.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < list.Count; i++)
+        {
+            switch (list[i])
+            {
+                case UiImage image: DrawImage(image); break;
+                case UiText text: DrawText(text); break;
+                case UiSlider slider: DrawSlider(slider); break;
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose() => _fonts.Dispose();
+
+    private void DrawImage(UiImage image)
+    {
+        if (!image.IsVisibleFill) return;
+        var color = image.EffectiveColor.ToRaylib();
+        var rect = image.Rect.ScreenRect;
+        var scale = image.Rect.Canvas?.Scale ?? 1f;
+        var texture = _textures.Get(image.Texture);
+        if (image.FillMethod == FillMethod.Radial360)
+        {
+            ShapePainter.Fill(rect, image.Shape, image.CornerRadius * scale, image.RingThickness * scale, image.RadialStartAngle, image.RadialSweepAngle, color, texture);
+            return;
+        }
+
+        var shown = image.FilledPart(rect);
+        if (shown == rect)
+        {
+            ShapePainter.Fill(rect, image.Shape, image.CornerRadius * scale, image.RingThickness * scale, 0f, 360f, color, texture);
+            return;
+        }
+
+        // A partial bar: the whole shape drawn through a scissor window onto the shown part.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginScissorMode((int)shown.X, (int)shown.Y, (int)MathF.Ceiling(shown.Width), (int)MathF.Ceiling(shown.Height));
+        ShapePainter.Fill(rect, image.Shape, image.CornerRadius * scale, image.RingThickness * scale, 0f, 360f, color, texture);
+        Raylib.EndScissorMode();
+    }
+
+    private void DrawText(UiText text)
+    {
+        var pieces = text.Layout();
+        if (pieces.Length == 0) return;
+        var scale = text.Rect.Canvas?.Scale ?? 1f;
+        var display = text.DisplayText.AsSpan();
+        var own = text.Color;
+        var effective = text.EffectiveColor;
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            var p = pieces[i];
+            if (p.Length == 0) continue;
+            var count = ToCodepoints(display.Slice(p.Start, p.Length));
+            if (count == 0) continue;
+            var size = p.FontSize * scale;
+            var color = (p.Color == own ? effective : p.Color * (effective * Inverse(own))).ToRaylib();
+            var font = _fonts.For(size, p.Bold);
+            fixed (int* cps = _codepoints) Raylib.DrawTextCodepoints(font, cps, count, p.Position * scale, size, 0f, color);
+        }
+    }
+
+    private void DrawSlider(UiSlider slider)
+    {
+        var canvasScale = slider.Rect.Canvas?.Scale ?? 1f;
+        var track = slider.Rect.ScreenRect;
+        var tint = slider.CurrentTint;
+        var radius = MathF.Min(track.Width, track.Height) * 0.5f;
+        ShapePainter.Fill(track, Engine.UI.UiShape.RoundedRectangle, radius, 0f, 0f, 360f, (slider.TrackColor * tint).ToRaylib(), 0);
+        var fill = slider.FillCanvasRect;
+        var fillRect = new Rect(fill.X * canvasScale, fill.Y * canvasScale, fill.Width * canvasScale, fill.Height * canvasScale);
+        if (fillRect.Width > 0.5f && fillRect.Height > 0.5f)
+        {
+            ShapePainter.Fill(fillRect, Engine.UI.UiShape.RoundedRectangle, MathF.Min(radius, MathF.Min(fillRect.Width, fillRect.Height) * 0.5f), 0f, 0f, 360f, (slider.FillColor * tint).ToRaylib(), 0);
+        }
+
+        var handle = slider.HandleCanvasPosition * canvasScale;
+        var r = slider.HandleSize * 0.5f * canvasScale;
+        ShapePainter.Fill(new Rect(handle.X - r, handle.Y - r, 2f * r, 2f * r), Engine.UI.UiShape.Circle, 0f, 0f, 0f, 360f, (slider.HandleColor * tint).ToRaylib(), 0);
+    }
+
+    private int ToCodepoints(ReadOnlySpan<char> s)
+    {
+        if (_codepoints.Length < s.Length) _codepoints = new int[Math.Max(s.Length, _codepoints.Length * 2)];
+        var n = 0;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var cp = FontSet.Codepoint(s, ref i);
+            if (cp == '\n' || cp == '\r') continue;
+            _codepoints[n++] = cp;
+        }
+
+        return n;
+    }
+
+    /// <summary>The tint that turns the text's own colour into its effective one (1 where the colour is 0).</summary>
+    private static Engine.Rendering.Color Inverse(Engine.Rendering.Color c) =>
+        new(c.R > 0f ? 1f / c.R : 1f, c.G > 0f ? 1f / c.G : 1f, c.B > 0f ? 1f / c.B : 1f, c.A > 0f ? 1f / c.A : 1f);
+
+}

@@ -1,0 +1,187 @@
+using Raylib_cs;
+using Ridgeline.Desktop.Audio;
+using Ridgeline.Desktop.Input;
+using Ridgeline.Desktop.Rendering;
+using Ridgeline.Desktop.UI;
+using Ridgeline.Engine.Audio;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Diagnostics;
+using Ridgeline.Engine.Input;
+
+namespace Ridgeline.Desktop.Window;
+
+/// <summary>
+/// The game's native window: it owns the GL context, the sound device and everything uploaded to
+/// them, and drives an engine host frame by frame. Open it, make the host with <see cref="Input"/>
+/// and <see cref="Audio"/>, then <see cref="Run"/>. F11 toggles fullscreen, F12 saves a screenshot
+/// into the data folder; closing the window ends the run.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private readonly WindowSettings _settings;
+    private readonly RaylibAudioBackend? _audio;
+    private readonly string? _audioWarning;
+    private readonly TextureCache _textures = new();
+    private readonly SceneRenderer _renderer;
+    private readonly UiPainter _ui;
+    private readonly Screenshots _screenshots;
+    private readonly Action _drawFrame;
+    private EngineHost? _host;
+    private Action? _chainedDrawHook;
+    private string? _frameShotPath;
+    private bool _shotOk;
+    private bool _cursorLocked;
+    private bool _disposed;
+
+    private DesktopWindow(WindowSettings settings)
+    {
+        _settings = settings;
+        _screenshots = new Screenshots(Path.Combine(settings.DataFolder, "screenshots"));
+        _audio = RaylibAudioBackend.TryOpen(out _audioWarning);
+        Audio = (IAudioBackend?)_audio ?? new SilentAudioBackend();
+        _renderer = new SceneRenderer(_textures);
+        _ui = new UiPainter(_textures);
+        _drawFrame = DrawFrame;
+    }
+
+    /// <summary>Reads the keyboard, mouse and gamepad; give it to the host.</summary>
+    public IInputSource Input { get; } = new RaylibInputSource();
+
+    /// <summary>The sound device, or silence when none opened; give it to the host.</summary>
+    public IAudioBackend Audio { get; }
+
+    /// <summary>What the last frame drew.</summary>
+    public RenderStats RenderStats => _renderer.Stats;
+
+    /// <summary>Frame-cost figures, when the caller wants them.</summary>
+    public FrameStats? Stats { get; set; }
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>
+    /// Opens the window, or returns null with the reason when there is no display or the window cannot
+    /// be made. Raylib ends the process on some display failures, so the display is checked first.
+    /// </summary>
+    public static DesktopWindow? Open(WindowSettings settings, out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        if (!DisplayProbe.IsAvailable(out var reason))
+        {
+            error = reason;
+            return null;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Screenshots.WhileOpening(Path.Combine(settings.DataFolder, "screenshots"), () => Raylib.InitWindow(settings.Width, settings.Height, settings.Title));
+        if (!Raylib.IsWindowReady())
+        {
+            error = "the window could not be opened (no usable display or OpenGL 3.3)";
+            return null;
+        }
+
+        // Escape belongs to the game (pause, cancel), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 200);
+        if (settings.Fullscreen) ToggleFullscreen();
+        try
+        {
+            error = null;
+            return new DesktopWindow(settings);
+        }
+        catch (InvalidOperationException ex)
+        {
+            Raylib.CloseWindow();
+            error = ex.Message;
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Runs the host until the window closes, or for <paramref name="frames"/> frames; with
+    /// <paramref name="screenshotPath"/> the last frame is written there as a PNG. Returns false when
+    /// that screenshot could not be written.
+    /// </summary>
+    public bool Run(EngineHost host, int? frames = null, string? screenshotPath = null)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        if (_audioWarning is not null) host.Log.Warning(_audioWarning);
+        host.Ui.TextMeasurer = _ui.Measurer;
+        _host = host;
+        _shotOk = true;
+        _chainedDrawHook = host.DrawHook;
+        host.DrawHook = _drawFrame;
+        var frame = 0;
+        try
+        {
+            while (!Raylib.WindowShouldClose() && (frames is null || frame < frames))
+            {
+                frame++;
+                _frameShotPath = frames is not null && frame == frames ? screenshotPath : null;
+                HandleWindowKeys(host);
+                host.Screen.Width = Raylib.GetScreenWidth();
+                host.Screen.Height = Raylib.GetScreenHeight();
+                var dt = Raylib.GetFrameTime();
+                Stats?.BeginFrame();
+                host.Frame(dt > 0f ? dt : 1f / 60f);
+                Stats?.EndFrame();
+                _screenshots.RemoveBuiltInCapture();
+            }
+        }
+        finally
+        {
+            host.DrawHook = _chainedDrawHook;
+            _host = null;
+        }
+
+        return _shotOk;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _ui.Dispose();
+        _renderer.Dispose();
+        _textures.Dispose();
+        _audio?.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void DrawFrame()
+    {
+        var host = _host!;
+        _chainedDrawHook?.Invoke();
+        Stats?.BeginDraw();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        _renderer.Render(host.Rendering, w, h);
+        _ui.Draw(host.Ui);
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshots.SaveNumbered(host.Log);
+        if (_frameShotPath is not null) _shotOk = Screenshots.Save(_frameShotPath, host.Log);
+        Raylib.EndDrawing();
+        Stats?.EndDraw();
+    }
+
+    private void HandleWindowKeys(EngineHost host)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        var locked = host.Input.CursorLocked && Raylib.IsWindowFocused();
+        if (locked == _cursorLocked) return;
+        _cursorLocked = locked;
+        if (locked) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
+    }
+
+    private static void ToggleFullscreen()
+    {
+        // Borderless fullscreen keeps the desktop's mode: no flicker, and the window's size comes back on return.
+        Raylib.ToggleBorderlessWindowed();
+    }
+}

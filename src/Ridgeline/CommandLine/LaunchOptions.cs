@@ -1,0 +1,42 @@
+namespace Ridgeline.CommandLine;
+
+/// <summary>What the command line asked for. Defaults are what a plain <c>ridgeline</c> does.</summary>
+internal sealed record LaunchOptions
+{
+    public bool Help { get; init; }
+
+    /// <summary>Folder for saved progress, the log and F12 screenshots; null uses the user's data folder.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Start fullscreen (true), windowed (false), or as the platform prefers (null: windowed).</summary>
+    public bool? Fullscreen { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    /// <summary>Stop after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Write a PNG of the last frame here before exiting.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>No window: the engine's frame loop only, with a fixed frame time, as fast as it goes.</summary>
+    public bool Headless { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Wait for the display's refresh between frames (off for measuring).</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Print frame-cost figures as one JSON line at exit.</summary>
+    public bool Stats { get; init; }
+
+    /// <summary>Show the window's own test ground instead of the game.</summary>
+    public bool Demo { get; init; }
+
+    /// <summary>Start the test ground in its thermal view.</summary>
+    public bool DemoThermal { get; init; }
+
+    // Game options (mission, rifle, autoplay, report) are added here and in OptionTable.
+}

@@ -1,0 +1,74 @@
+using System.Globalization;
+
+namespace Ridgeline.CommandLine;
+
+/// <summary>
+/// Every option the executable knows: its name, its value's placeholder, its help line and how it
+/// changes the options. To add an option, add a <see cref="LaunchOptions"/> property and one line here.
+/// </summary>
+internal static class OptionTable
+{
+    /// <summary>Applies a value (null for a flag) and returns the new options, or an error message.</summary>
+    public delegate OptionResult Apply(LaunchOptions options, string? value);
+
+    public static readonly OptionSpec[] All =
+    [
+        new("--help", null, "print this help and exit", static (o, _) => o with { Help = true }),
+        new("--data-dir", "DIR", "keep saved progress, the log and screenshots in DIR", static (o, v) => o with { DataDir = v }),
+        new("--windowed", null, "start in a window (default)", static (o, _) => o with { Fullscreen = false }),
+        new("--fullscreen", null, "start fullscreen (F11 toggles)", static (o, _) => o with { Fullscreen = true }),
+        new("--size", "WxH", "window size in pixels (default 1280x720)", ParseSize),
+        new("--frames", "N", "stop after N frames", static (o, v) =>
+            ParseInt(v, 1, int.MaxValue, "--frames", out var n) is { } e ? e : o with { Frames = n }),
+        new("--screenshot", "FILE", "write a PNG of the last frame to FILE", static (o, v) => o with { ScreenshotPath = v }),
+        new("--headless", null, "no window: run the frame loop only, with a fixed frame time of 1/60 s", static (o, _) => o with { Headless = true }),
+        new("--seed", "S", "seed of the game's random numbers (default 1)", static (o, v) =>
+            ParseInt(v, int.MinValue, int.MaxValue, "--seed", out var n) is { } e ? e : o with { Seed = n }),
+        new("--no-vsync", null, "do not wait for the display between frames", static (o, _) => o with { VSync = false }),
+        new("--stats", null, "print frame-cost figures as one JSON line at exit", static (o, _) => o with { Stats = true }),
+        new("--demo", null, "show the window's test ground (terrain, trees, figures, fog, HUD) instead of the game", static (o, _) => o with { Demo = true }),
+        new("--demo-thermal", null, "the test ground, starting in its thermal view", static (o, _) => o with { Demo = true, DemoThermal = true }),
+        // Game options (--mission N, --rifle K, --autoplay, --report) go here.
+    ];
+
+    private static OptionResult ParseSize(LaunchOptions o, string? v)
+    {
+        var parts = (v ?? "").Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 320 and <= 16384 && h is >= 200 and <= 16384)
+        {
+            return o with { Width = w, Height = h };
+        }
+
+        return $"--size wants WIDTHxHEIGHT between 320x200 and 16384x16384, not '{v}'";
+    }
+
+    private static string? ParseInt(string? v, int min, int max, string name, out int value)
+    {
+        if (int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && value >= min && value <= max) return null;
+        return min == 1 ? $"{name} wants a whole number of at least 1, not '{v}'" : $"{name} wants a whole number, not '{v}'";
+    }
+}
+
+/// <summary>One option: <paramref name="Value"/> is the placeholder of its value, null for a flag.</summary>
+internal sealed record OptionSpec(string Name, string? Value, string Help, OptionTable.Apply Apply);
+
+/// <summary>The options after one option was applied, or why it could not be.</summary>
+internal readonly struct OptionResult
+{
+    private OptionResult(LaunchOptions? options, string? error)
+    {
+        Options = options;
+        Error = error;
+    }
+
+    public LaunchOptions? Options { get; }
+
+    public string? Error { get; }
+
+    public static implicit operator OptionResult(LaunchOptions options) => new(options, null);
+
+    public static implicit operator OptionResult(string error) => new(null, error);
+}

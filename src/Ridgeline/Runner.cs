@@ -1,0 +1,84 @@
+using Ridgeline.CommandLine;
+using Ridgeline.Desktop.Window;
+using Ridgeline.Engine.Audio;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Diagnostics;
+using Ridgeline.Engine.Input;
+using Ridgeline.Engine.Storage;
+
+namespace Ridgeline;
+
+/// <summary>Makes the engine host and drives it: in the window, or headless with a fixed frame time.</summary>
+internal static class Runner
+{
+    /// <summary>Exit code when the window cannot be opened (no display, no OpenGL 3.3).</summary>
+    public const int NoDisplayExitCode = 3;
+
+    /// <summary>Exit code when the run itself failed (a screenshot that could not be written).</summary>
+    public const int FailureExitCode = 1;
+
+    /// <summary>Frames of a headless run without --frames: one minute of game at 60 frames per second.</summary>
+    public const int DefaultHeadlessFrames = 3600;
+
+    public static int Run(LaunchOptions options)
+    {
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        return options.Headless ? RunHeadless(options, dataFolder) : RunWindow(options, dataFolder);
+    }
+
+    private static int RunHeadless(LaunchOptions options, string dataFolder)
+    {
+        var host = CreateHost(options, dataFolder, input: new ScriptedInputSource(), audio: null, options.Width, options.Height);
+        var stats = options.Stats ? new FrameStats() : null;
+        GameSetup.Start(host, options);
+        var frames = options.Frames ?? DefaultHeadlessFrames;
+        for (var i = 0; i < frames; i++)
+        {
+            stats?.BeginFrame();
+            host.Frame(1f / 60f);
+            stats?.EndFrame();
+        }
+
+        if (stats is not null) Console.Out.WriteLine(stats.ToJson());
+        return 0;
+    }
+
+    private static int RunWindow(LaunchOptions options, string dataFolder)
+    {
+        var settings = new WindowSettings
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen == true,
+            VSync = options.VSync,
+            DataFolder = dataFolder,
+        };
+        using var window = DesktopWindow.Open(settings, out var error);
+        if (window is null)
+        {
+            Console.Error.WriteLine($"ridgeline: cannot open the window: {error}.");
+            Console.Error.WriteLine("ridgeline: run with --headless to play without a window, or start a display (for example: xvfb-run ridgeline).");
+            return NoDisplayExitCode;
+        }
+
+        var host = CreateHost(options, dataFolder, window.Input, window.Audio, window.Width, window.Height);
+        var stats = options.Stats ? new FrameStats() : null;
+        window.Stats = stats;
+        GameSetup.Start(host, options);
+        var ok = window.Run(host, options.Frames, options.ScreenshotPath);
+        if (stats is not null) Console.Out.WriteLine(stats.ToJson());
+        return ok ? 0 : FailureExitCode;
+    }
+
+    private static EngineHost CreateHost(LaunchOptions options, string dataFolder, IInputSource input, IAudioBackend? audio, int width, int height) =>
+        new(new EngineOptions
+        {
+            DataFolder = dataFolder,
+            Seed = options.Seed,
+            InputSource = input,
+            AudioBackend = audio,
+            LogSinks = [new StandardErrorLogSink()],
+            ScreenWidth = width,
+            ScreenHeight = height,
+        });
+}
