@@ -55,8 +55,8 @@ public class Vexa_ActionPreset : Script
     /// <summary>The ground below <paramref name="position"/>, or a record at the position itself when there is none.</summary>
     public RaycastHit PositionOnTerrain(Vector3 position)
     {
-        if (Host.FindFirstOfType<TerrainCollider>() is not null
-            && Physics.Raycast(position, -Vector3.UnitY, out var hit, float.MaxValue, Layers.DefaultRaycastLayers))
+        if (Physics.Terrain is not null
+            && Physics.Raycast(position, -Vector3.UnitY, out var hit, float.PositiveInfinity, Layers.DefaultRaycastLayers))
         {
             return hit;
         }
