@@ -83,6 +83,28 @@ public class FirstPersonKitTests
     }
 
     [Fact]
+    public void The_holder_collects_only_the_rifle_left_shown_so_the_shop_choice_stands()
+    {
+        RifleRig.ResetStatics();
+        var host = new Ridgeline.Engine.Core.EngineHost();
+        Ridgeline.Game.Rifle.Gun? hidden = null, chosen = null;
+        WeaponHolder? holder = null;
+        host.BuildScene(s =>
+        {
+            var obj = s.CreateObject("WeaponHolder");
+            hidden = s.CreateObject("Rifle0", obj).AddComponent<Ridgeline.Game.Rifle.Gun>();
+            chosen = s.CreateObject("Rifle1", obj).AddComponent<Ridgeline.Game.Rifle.Gun>();
+            holder = obj.AddComponent<WeaponHolder>();
+            // What the HUD does at creation with the models it does not show.
+            hidden.SceneObject.SetActive(false);
+        });
+        host.Step(1);
+        Assert.Same(chosen, holder!.Current);
+        Assert.False(hidden!.SceneObject.ActiveSelf);
+        Assert.Same(chosen, Ridgeline.Game.Rifle.Gun.instance);
+    }
+
+    [Fact]
     public void The_kick_loses_a_twentieth_each_frame_and_the_breath_closes_a_tenth_of_its_gap()
     {
         var rig = new RifleRig();

@@ -12,6 +12,7 @@ namespace Ridgeline.Game.Kit.FirstPerson;
 /// </summary>
 public sealed class WeaponHolder : Script
 {
+    /// <summary>The rifles; when left empty, the shown rifles among the children are collected at start.</summary>
     public Gun[] Guns = [];
 
     /// <summary>The scope camera: every rifle's view. Selection is refused while it is switched off.</summary>
@@ -29,7 +30,8 @@ public sealed class WeaponHolder : Script
 
     protected override void OnStart()
     {
-        if (Guns.Length == 0) Guns = SceneObject.GetComponentsInChildren<Gun>(includeHidden: true);
+        // Only the shown rifles: the HUD has already hidden every model but the one chosen in the shop.
+        if (Guns.Length == 0) Guns = SceneObject.GetComponentsInChildren<Gun>();
         if (ScopeCamera.Exists())
         {
             foreach (var gun in Guns)
