@@ -1,0 +1,120 @@
+using Ridgeline.Content.Hud;
+using Ridgeline.Content.Missions;
+using Ridgeline.Content.Sound;
+using Ridgeline.Content.World;
+using Ridgeline.Engine.Audio;
+using Ridgeline.Engine.Core;
+using Ridgeline.Game.Frontend;
+using Ridgeline.Game.Level;
+using Ridgeline.Game.State;
+
+namespace Ridgeline.Content.Scenes;
+
+/// <summary>
+/// Builds "Game_Play": both hunting grounds (the level manager shows the mission's), the stands and
+/// spawn points, the animal templates, the hunter with the rifle chosen in the shop, the HUD, and
+/// the game's components in the order they rely on: the timer before the level controller.
+/// </summary>
+public static class GamePlayScene
+{
+    public const string Name = "Game_Play";
+
+    public static void Build(Scene scene)
+    {
+        var mission = GlobalScripts.CurrLevelIndex;
+        if (!MissionTable.Contains(mission)) scene.Host.Log.Warning($"Game_Play: mission {mission} has no entry in the mission table; its tables fall back to mission 0.");
+        var rifle = Guns_Selection.g_no;
+
+        var world = scene.CreateObject("Environment");
+        var forest = EnvironmentBuilder.Build(scene, world, Habitat.Forest);
+        var snow = EnvironmentBuilder.Build(scene, world, Habitat.Snow);
+        var stands = StandBuilder.Build(scene);
+        var spawns = StandBuilder.BuildSpawns(scene);
+        var fx = EffectTemplates.Build(scene);
+        var roster = AnimalRoster.Build(scene, fx);
+
+        var hud = HudLayout.Build(scene, mission, MaxClip());
+        var player = PlayerRig.Build(scene, hud, fx, rifle);
+
+        var controller = scene.CreateObject("GameController");
+        controller.Tag = "GameController";
+        var ui = controller.AddComponent<GamePlay_UI_Handler>();
+        WireHud(ui, hud, player);
+
+        var manager = scene.CreateObject("LevelManger").AddComponent<LevelManger>();
+        manager.Levels = new SceneObject?[MissionTable.Count];
+        manager.References = new SceneObject?[MissionTable.Count];
+        for (var i = 0; i < MissionTable.Count; i++)
+        {
+            var m = MissionTable.Get(i);
+            manager.Levels[i] = m.Habitat == Habitat.Forest ? forest : snow;
+            manager.References[i] = stands.Transform.GetChild(m.Stand).SceneObject;
+        }
+
+        manager.player = player.Root.Transform;
+
+        var timer = scene.CreateObject("Timer").AddComponent<Ridgeline.Game.Level.Timer>();
+        timer.timerText = hud.Timer;
+        timer.Timeup = hud.Timeup;
+
+        var levels = scene.CreateObject("LevelsContoller").AddComponent<LevelsContoller>();
+        levels.Targets_Root = spawns;
+        levels.Player_Root = stands;
+        levels.TargetsObject = roster.Holder;
+        levels.nightvession = hud.NightVision;
+        levels.infraimg = hud.InfraredGauge;
+        levels.TimeCount = new float[MissionTable.Count];
+        levels.TargetCount = new int[MissionTable.Count];
+        for (var i = 0; i < MissionTable.Count; i++)
+        {
+            levels.TimeCount[i] = MissionTable.Get(i).TimeCount;
+            levels.TargetCount[i] = MissionTable.Get(i).TargetCount;
+        }
+
+        levels.Total_TargetCount = MissionTable.Get(MissionTable.LastHunt).TargetCount;
+        levels.StandredMaterial = roster.Standard;
+        levels.DummyMaterials = roster.Infrared;
+
+        HudWiring.Wire(scene, hud, ui, levels, player);
+    }
+
+    private static void WireHud(GamePlay_UI_Handler ui, HudParts hud, PlayerRig player)
+    {
+        var p = hud.Panels;
+        ui.successPanel = p.Success;
+        ui.failedPanel = p.Failed;
+        ui.pausedPanel = p.Paused;
+        ui.loadingPanel = p.Loading;
+        ui.loadingimage = p.LoadingBar;
+        ui.BloodImage = hud.Blood;
+        ui.ObjectivePanel = p.Objective;
+        ui.everythings = p.Everythings;
+        ui.exitevery = p.Exitevery;
+        ui.GunsModel = new SceneObject?[player.Guns.Length];
+        for (var i = 0; i < player.Guns.Length; i++) ui.GunsModel[i] = player.Guns[i].SceneObject;
+        ui.DummyGuns = player.DummyGuns;
+        ui.hitText = hud.HitText;
+        ui.ScoreText = hud.ScoreText;
+        ui.HuntedAnimal = hud.Kills;
+        ui.Animalname = p.Title;
+        ui.ObjectiveText = p.ObjectiveLine;
+        ui.kills = new int[MissionTable.Count];
+        for (var i = 0; i < MissionTable.Count; i++) ui.kills[i] = MissionTable.Get(i).Kills;
+    }
+
+    private static int MaxClip()
+    {
+        var max = 0;
+        foreach (var r in Rifles.RifleCatalog.All) max = Math.Max(max, r.ClipSize);
+        return max;
+    }
+
+    /// <summary>The object every button click sounds through.</summary>
+    internal static AudioSource ClickSound(Scene scene)
+    {
+        var obj = scene.CreateObject("ButtonClickSound");
+        var source = obj.AddComponent<AudioSource>();
+        source.Clip = SoundBank.Shared.ButtonClick;
+        return source;
+    }
+}

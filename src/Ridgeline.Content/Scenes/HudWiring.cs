@@ -1,0 +1,53 @@
+using Ridgeline.Content.Hud;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.UI;
+using Ridgeline.Game.Kit.FirstPerson;
+using Ridgeline.Game.Level;
+
+namespace Ridgeline.Content.Scenes;
+
+/// <summary>Binds the HUD's controls to the game: the panels' buttons, the zoom slider, the infrared button; every button clicks audibly.</summary>
+public static class HudWiring
+{
+    public static void Wire(Scene scene, HudParts hud, GamePlay_UI_Handler ui, LevelsContoller levels, PlayerRig player)
+    {
+        var click = GamePlayScene.ClickSound(scene);
+        var p = hud.Panels;
+        Bind(p.ObjectiveOk, ui.OnObjectiveOk);
+        Bind(hud.Pause, ui.OnTapPause);
+        Bind(p.Resume, ui.OnTapResume);
+        Bind(p.PausedRestart, ui.OnTapRestart);
+        Bind(p.PausedHome, ui.OnTapHome);
+        Bind(p.Continue, ui.Exitcomplete);
+        Bind(p.Next, ui.OnTapNext);
+        Bind(p.SuccessRestart, ui.OnTapRestart_Success);
+        Bind(p.SuccessHome, ui.OnTapHome);
+        Bind(p.FailedRestart, ui.OnTapRestart);
+        Bind(p.FailedHome, ui.OnTapHome);
+        var infra = hud.InfraredButton;
+        Bind(infra, () => levels.Infra_Active(infra));
+
+        var holder = player.Root.GetComponentInChildren<WeaponHolder>(includeHidden: true)!;
+        hud.ZoomSlider.OnValueChanged.AddListener(_ => holder.SliderChanged());
+
+        var helpers = scene.CreateObject("HudHelpers");
+        var ammo = helpers.AddComponent<AmmoDisplay>();
+        ammo.Count = hud.Ammo;
+        ammo.Hint = hud.AmmoHint;
+        ammo.Rounds = hud.Rounds;
+        var sync = helpers.AddComponent<ScopeSync>();
+        sync.Slider = hud.ZoomSlider;
+        var keys = helpers.AddComponent<HudKeys>();
+        keys.Pause = hud.Pause;
+        keys.Resume = p.Resume;
+        keys.Start = p.ObjectiveOk;
+        keys.Infrared = infra;
+        keys.Continue = p.Continue;
+
+        void Bind(UiButton button, Action action)
+        {
+            button.OnClick.AddListener(() => click.PlayOneShot(click.Clip));
+            button.OnClick.AddListener(action);
+        }
+    }
+}

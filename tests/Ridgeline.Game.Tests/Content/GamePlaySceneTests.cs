@@ -1,0 +1,39 @@
+using Ridgeline.Content.Scenes;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Diagnostics;
+using Ridgeline.Game.Frontend;
+using Ridgeline.Game.Level;
+using Ridgeline.Game.State;
+
+namespace Ridgeline.Game.Tests.Content;
+
+public class GamePlaySceneTests
+{
+    internal static EngineHost Load(int mission, int rifle = 0, MemoryLogSink? log = null)
+    {
+        GlobalScripts.CurrLevelIndex = mission;
+        Guns_Selection.g_no = rifle;
+        DamageManager.KilledAnimal = 0;
+        var host = new EngineHost(new EngineOptions { LogSinks = log is null ? [] : [log] });
+        host.Scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
+        host.Scenes.LoadNow(GamePlayScene.Name);
+        return host;
+    }
+
+    [Fact]
+    public void Mission_0_starts_frozen_on_the_objective_with_one_goat_on_the_map()
+    {
+        var log = new MemoryLogSink();
+        var host = Load(0, log: log);
+        host.Step(3);
+        Assert.Equal(0, host.FaultCount);
+        var levels = LevelsContoller.instance!;
+        Assert.Single(levels.Animals);
+        Assert.Equal("Goat", levels.Animals[0]!.Name.Replace("(Clone)", string.Empty, StringComparison.Ordinal));
+        Assert.True(host.Find("ObjectivePanel")!.ActiveSelf);
+        Assert.Equal(1e-7f, host.Time.TimeScale);
+        Assert.Equal("kill One Goat With in The Given time!", GamePlay_UI_Handler.instance!.Animalname!.Text);
+        Assert.True(host.Find("Forest")!.ActiveInHierarchy);
+        Assert.Null(host.Find("Snow"));
+    }
+}
