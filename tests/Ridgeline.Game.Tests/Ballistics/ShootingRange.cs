@@ -110,4 +110,11 @@ internal sealed class ShootingRange
     }
 
     public void Step(int frames = 1) => Host.Step(frames, Frame);
+
+    /// <summary>Steps until <paramref name="done"/> holds, at most <paramref name="maxFrames"/>; false when it never did.</summary>
+    public bool StepUntil(Func<bool> done, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames && !done(); i++) Step();
+        return done();
+    }
 }

@@ -14,7 +14,7 @@ namespace Ridgeline.Game.Kit.FirstPerson;
 [RunOrder(50)]
 public sealed class FirstPersonLook : Script
 {
-    /// <summary>The transform that pitches with the view; the scope camera sits on or under it.</summary>
+    /// <summary>The transform that pitches with the view; the scope camera sits on or under it. When empty, the first camera below the character.</summary>
     public Transform? ViewPivot;
 
     /// <summary>The camera that renders the rifle model (switched by <see cref="HideGun"/>).</summary>
@@ -83,6 +83,7 @@ public sealed class FirstPersonLook : Script
     protected override void OnStart()
     {
         _mover = GetComponent<CharacterMover>();
+        ViewPivot ??= SceneObject.GetComponentInChildren<Camera>(includeHidden: true)?.Transform;
         _yaw = Transform.EulerAngles.Y;
         if (ViewPivot is not null) _pitch = MathEx.DeltaAngle(0f, ViewPivot.LocalEulerAngles.X);
         _lastView = new Vector2(_pitch, _yaw);
