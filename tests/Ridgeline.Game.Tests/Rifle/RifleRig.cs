@@ -23,11 +23,16 @@ internal sealed class RifleRig
 {
     public const float Frame = 1f / 60f;
 
-    public RifleRig(Action<Gun>? configure = null, float boltLength = 1f, float reloadLength = 1.5f, bool withTimeManager = true)
+    // scene: adds further objects to the rig's scene after the player (a HUD, animals).
+    public RifleRig(Action<Gun>? configure = null, float boltLength = 1f, float reloadLength = 1.5f, bool withTimeManager = true, Action<Scene>? scene = null)
     {
         ResetStatics();
         Host = new EngineHost(new EngineOptions { InputSource = Input, AudioBackend = Audio, LogSinks = [Log] });
-        Host.BuildScene(s => Build(s, configure, boltLength, reloadLength, withTimeManager));
+        Host.BuildScene(s =>
+        {
+            Build(s, configure, boltLength, reloadLength, withTimeManager);
+            scene?.Invoke(s);
+        });
         // The first frame runs the starts (the holder selects the rifle, the rifle finds its look
         // controller); a quarter second on, the fire rate allows a first shot.
         Host.Step(15, Frame);
