@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Physics;
+using Ridgeline.Game.Ballistics;
 using Ridgeline.Game.Level;
 
 namespace Ridgeline.Game.Tests.Outcome;
@@ -7,9 +9,9 @@ namespace Ridgeline.Game.Tests.Outcome;
 /// <summary>A test animal: a root with a "Neck" and a "Neck/Head" limb, its health and carcass templates of the same shape.</summary>
 internal static class Animals
 {
-    public static DamageManager Add(Scene s, string name = "Stag", int carcasses = 3, Vector3? at = null)
+    public static DamageManager Add(Scene s, string name = "Stag", int carcasses = 3, Vector3? at = null, SceneObject? parent = null)
     {
-        var root = s.CreateObject(name);
+        var root = s.CreateObject(name, parent);
         root.Transform.Position = at ?? new Vector3(0f, 0f, 30f);
         var neck = s.CreateObject("Neck", root);
         neck.Transform.LocalPosition = new Vector3(0f, 1.2f, 0.8f);
@@ -21,6 +23,15 @@ internal static class Animals
         health.deadbody = new SceneObject?[carcasses];
         for (var i = 0; i < carcasses; i++) health.deadbody[i] = Carcass(s, $"Carcass{i}");
         return health;
+    }
+
+    /// <summary>A hit zone: a box collider of <paramref name="size"/> on a child named after the zone.</summary>
+    public static T Zone<T>(Scene s, SceneObject parent, Vector3 local, float size = 0.5f) where T : Vexa_BulletHiter, new()
+    {
+        var obj = s.CreateObject(typeof(T).Name, parent);
+        obj.Transform.LocalPosition = local;
+        obj.AddComponent<BoxCollider>().Size = new Vector3(size);
+        return obj.AddComponent<T>();
     }
 
     /// <summary>A carcass template with the animal's limb names in a neutral pose, plus one limb of its own.</summary>

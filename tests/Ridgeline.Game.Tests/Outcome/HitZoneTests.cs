@@ -100,6 +100,37 @@ public class HitZoneTests
         }
     }
 
+    [Fact]
+    public void One_sweep_through_body_and_head_hits_both_nearest_first()
+    {
+        DamageManager? animal = null;
+        SceneObject? bulletTemplate = null;
+        var f = new GameplayFixture(kills: Enumerable.Repeat(5, 37).ToArray(), content: (_, s) =>
+        {
+            animal = Animals.Add(s, at: new Vector3(0f, 0f, 40f));
+            // The far zone is made first, so the order is the sweep's and not the scene's.
+            Animals.Zone<Hit_Head>(s, animal.SceneObject, new Vector3(0f, 0f, 0.6f));
+            Animals.Zone<Hit_Body>(s, animal.SceneObject, Vector3.Zero);
+            bulletTemplate = s.CreateTemplate("Bullet");
+            // The bullet skips colliders that share its tag, so it carries its own.
+            bulletTemplate.Tag = "Bullet";
+            bulletTemplate.AddComponent<Body>().UseGravity = false;
+            bulletTemplate.AddComponent<Vexa_Bullet>().Enabled = false;
+        });
+        f.StartPlay();
+        animal!.hp = 35;
+
+        var bullet = f.Host.Instantiate(bulletTemplate!, Vector3.Zero, Quaternion.Identity);
+        bullet.GetComponent<Vexa_Bullet>()!.Enabled = true;
+        f.Step(10);
+
+        // Body first (35 - 10), then the head kills with its own suffix: the head carcass.
+        Assert.Equal(-5, animal.hp);
+        Assert.Equal("Carcass2", Animals.FindCarcass(f.Host)?.Name);
+        Assert.Equal("HEAD SHOT", f.HitText.GetComponent<UiText>()!.Text);
+        Assert.Equal(40f, animal.distancedamage, 0);
+    }
+
     private static (GameplayFixture F, DamageManager Animal, Dictionary<string, Vexa_BulletHiter> Zones) Hunt()
     {
         DamageManager? animal = null;
@@ -119,12 +150,8 @@ public class HitZoneTests
         return (f, animal!, zones);
     }
 
-    private static void Add<T>(Scene s, SceneObject parent, Dictionary<string, Vexa_BulletHiter> zones) where T : Vexa_BulletHiter, new()
-    {
-        var obj = s.CreateObject(typeof(T).Name, parent);
-        obj.AddComponent<SphereCollider>().Radius = 0.3f;
-        zones[typeof(T).Name] = obj.AddComponent<T>();
-    }
+    private static void Add<T>(Scene s, SceneObject parent, Dictionary<string, Vexa_BulletHiter> zones) where T : Vexa_BulletHiter, new() =>
+        zones[typeof(T).Name] = Animals.Zone<T>(s, parent, Vector3.Zero);
 
     /// <summary>A bullet that does not fly: the zones only read its launch point, damage, force and direction.</summary>
     private static Vexa_Bullet Bullet(GameplayFixture f, Vector3 from)
