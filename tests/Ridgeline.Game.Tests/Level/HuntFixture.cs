@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Engine.Animation;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.Rendering;
@@ -174,7 +175,9 @@ internal sealed class HuntFixture
 
         var ui = s.CreateObject("HUD");
         Gauge = s.CreateObject("infraimg", ui).AddComponent<UiImage>();
-        Button = s.CreateObject("infra_btn", ui).AddComponent<UiButton>();
+        var button = s.CreateObject("infra_btn", ui);
+        Button = button.AddComponent<UiButton>();
+        Button.Animator = button.AddComponent<Animator>();
 
         Controller = s.CreateObject("LevelsContoller").AddComponent<LevelsContoller>();
         Controller.Targets_Root = targets;

@@ -40,6 +40,7 @@ public class InfraredTests
         f.Controller.Infra_Active(f.Button);
 
         Assert.False(f.Button.Interactable);
+        Assert.False(f.Button.Animator!.Enabled);
         Assert.Equal(1, f.Host.Prefs.GetInt(SavedProgress.Pressed));
         Assert.Equal(1f, f.Gauge.FillAmount);
         Assert.True(f.Filter.Enabled);
