@@ -45,7 +45,6 @@ public partial class GamePlay_UI_Handler : Script
     protected override void OnCreate()
     {
         instance = this;
-        Timer.TimeUp = FailOnTimeUp;
         ShowOnly(GunsModel, nameof(GunsModel));
         ShowOnly(DummyGuns, nameof(DummyGuns));
         WarnIfMissing(ObjectivePanel, nameof(ObjectivePanel));
@@ -79,9 +78,6 @@ public partial class GamePlay_UI_Handler : Script
         Audio.ListenerVolume = 1f;
         Time.TimeScale = 1f;
     }
-
-    // The mission clock at zero fails the mission of the live HUD.
-    private static void FailOnTimeUp() => instance?.Level_Failed();
 
     /// <summary>The kill target of the current mission, or null when the <c>kills</c> table has no entry for it.</summary>
     public int? KillTarget

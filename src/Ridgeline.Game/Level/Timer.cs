@@ -18,9 +18,6 @@ public sealed class Timer : Script
 
     public static Timer? timemanager;
 
-    /// <summary>Called once at time-out; the gameplay HUD fails the mission from here.</summary>
-    internal static Action? TimeUp;
-
     public UiText? timerText;
 
     /// <summary>Seconds left.</summary>
@@ -52,7 +49,9 @@ public sealed class Timer : Script
         {
             GlobalScripts.timeOver = true;
             if (Timeup.Exists()) Timeup!.SetActive(true);
-            TimeUp?.Invoke();
+            // A HUD left over from an earlier scene is gone; only the live one fails the mission.
+            var hud = GamePlay_UI_Handler.instance;
+            if (hud.Exists()) hud!.Level_Failed();
         }
     }
 

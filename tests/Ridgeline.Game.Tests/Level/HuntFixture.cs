@@ -31,6 +31,9 @@ internal sealed class HuntFixture
 
     public Timer? Timer { get; private set; }
 
+    /// <summary>The gameplay HUD, when built with one: its failure panel shows a failed mission.</summary>
+    public GamePlay_UI_Handler? Hud { get; private set; }
+
     public LevelsContoller Controller { get; private set; } = null!;
 
     public SceneObject NightVision { get; private set; } = null!;
@@ -70,6 +73,7 @@ internal sealed class HuntFixture
         int seed = 1,
         int presetCount = 0,
         bool withOrgans = true,
+        bool withHud = false,
         EngineHost? host = null)
     {
         var log = new MemoryLogSink();
@@ -88,6 +92,7 @@ internal sealed class HuntFixture
         var f = new HuntFixture(host, log);
         host.BuildScene(s =>
         {
+            if (withHud) f.AddHud(s);
             if (timerFirst) f.AddTimer(s);
             f.AddController(s, targetCount ?? Filled(Missions, 2), timeCount ?? Filled(Missions + 6, 120f), spawnPoints, presetCount, withOrgans);
             if (!timerFirst) f.AddTimer(s);
@@ -134,6 +139,16 @@ internal sealed class HuntFixture
         var m = new Material[11];
         for (var i = 0; i < m.Length; i++) m[i] = new Material(prefix + i);
         return m;
+    }
+
+    private void AddHud(Scene s)
+    {
+        var o = s.CreateObject("HUD");
+        o.Tag = "GameController";
+        Hud = o.AddComponent<GamePlay_UI_Handler>();
+        Hud.ObjectivePanel = s.CreateObject("ObjectivePanel", o);
+        Hud.failedPanel = s.CreateObject("failedPanel", o);
+        Hud.failedPanel.SetActive(false);
     }
 
     private void AddTimer(Scene s)

@@ -11,26 +11,9 @@ public class TimerTests
 
     private static (HuntFixture Fixture, Timer Timer) Running(float limit)
     {
-        var f = HuntFixture.Build(0, timeCount: [limit]);
+        var f = HuntFixture.Build(0, timeCount: [limit], withHud: true);
         f.StartPlay();
         return (f, f.Timer!);
-    }
-
-    /// <summary>How often the mission is failed while <paramref name="play"/> runs.</summary>
-    private static int FailuresWhile(Action play)
-    {
-        var failures = 0;
-        Timer.TimeUp = () => failures++;
-        try
-        {
-            play();
-        }
-        finally
-        {
-            Timer.TimeUp = null;
-        }
-
-        return failures;
     }
 
     [Fact]
@@ -80,11 +63,33 @@ public class TimerTests
     public void Time_out_fails_the_mission_once_and_shows_the_notice()
     {
         var (f, timer) = Running(1f);
-        Assert.Equal(1, FailuresWhile(() => f.Host.Step(70)));
+        f.Host.Step(70);
+
+        Assert.True(f.Hud!.failedPanel!.ActiveSelf);
+        Assert.Equal(0f, f.Host.Time.TimeScale);
         Assert.True(GlobalScripts.timeOver);
         Assert.True(timer.Timeup!.ActiveSelf);
         Assert.Equal("0:0", timer.timerText!.Text);
         Assert.True(timer.time <= 0f);
+
+        // No second time-out: the ended clock leaves a dismissed failure alone.
+        f.Hud.failedPanel.SetActive(false);
+        f.Host.Time.TimeScale = 1f;
+        f.Host.Step(60);
+        Assert.False(f.Hud.failedPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_hud_left_from_an_earlier_scene_is_not_called_at_time_out()
+    {
+        var first = HuntFixture.Build(0, withHud: true);
+        var f = HuntFixture.Build(0, timeCount: [1f], host: first.Host);
+        f.StartPlay();
+        f.Host.Step(70);
+
+        Assert.True(GlobalScripts.timeOver);
+        Assert.Equal(1f, f.Host.Time.TimeScale);
+        Assert.Equal(0, f.Host.FaultCount);
     }
 
     [Fact]
@@ -95,7 +100,9 @@ public class TimerTests
         GlobalScripts.GameStarted = false;
         GlobalScripts.timeOver = true;
         var left = timer.time;
-        Assert.Equal(0, FailuresWhile(() => f.Host.Step(600)));
+        f.Host.Step(600);
+
+        Assert.False(f.Hud!.failedPanel!.ActiveSelf);
         Assert.Equal(left, timer.time);
         Assert.Equal(Color.Red, timer.timerText!.Color);
         Assert.False(timer.Timeup!.ActiveSelf);
