@@ -18,15 +18,15 @@ public class LevelsContollerSetupTests
     }
 
     [Fact]
-    public void Created_before_the_timer_the_limit_is_lost_to_a_stale_timer_and_the_new_one_reads_300()
+    public void Created_before_the_timer_the_limit_is_lost_and_the_new_timer_reads_300()
     {
-        // The previous scene's timer is still registered when the next scene builds its controller first.
+        // The previous scene's timer is still registered when the next scene builds its controller first;
+        // it is gone, so the limit goes nowhere and the scene's own timer starts with its 300 s.
         var first = HuntFixture.Build(3, timeCount: [10f, 20f, 30f, 45f]);
-        var stale = first.Timer!;
-        var f = HuntFixture.Build(3, timeCount: [10f, 20f, 30f, 45f], timerFirst: false, host: first.Host);
+        var f = HuntFixture.Build(3, timeCount: [10f, 20f, 30f, 60f], timerFirst: false, host: first.Host);
 
         Assert.Equal(300f, f.Timer!.time);
-        Assert.Equal(45f, stale.time);
+        Assert.Equal(45f, first.Timer!.time);
         Assert.True(f.Log.Contains("must be created before the level controller"));
     }
 
