@@ -67,6 +67,21 @@ public class HudTextTests
     }
 
     [Fact]
+    public void Steady_play_with_an_unchanged_count_allocates_nothing_in_the_hud()
+    {
+        var f = new GameplayFixture(content: static (_, s) => Animals.Add(s));
+        f.StartPlay();
+        DamageManager.KilledAnimal = 0;
+        // The clock's readout is the timer's own; stop it so only the HUD's frames are measured.
+        Ridgeline.Game.State.GlobalScripts.timeOver = true;
+        f.Step(60);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        f.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_body_shot_then_a_head_shot_1s_later_shows_the_head_and_hides_both_1_5s_after_it()
     {
         var f = new GameplayFixture();
