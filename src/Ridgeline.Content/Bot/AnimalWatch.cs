@@ -1,0 +1,93 @@
+using System.Numerics;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Physics;
+using Ridgeline.Game.Ballistics;
+using Ridgeline.Game.Level;
+
+namespace Ridgeline.Content.Bot;
+
+/// <summary>
+/// What the marksman knows of the animals: where each one is, how fast it moves, whether it is
+/// still alive, and whether the view has a clear line to its chest.
+/// </summary>
+internal sealed class AnimalWatch
+{
+    private readonly Dictionary<SceneObject, (Vector3 Position, float Speed)> _seen = new();
+    private float _lastTime;
+
+    public void Observe(EngineHost host)
+    {
+        var levels = LevelsContoller.instance;
+        if (!levels.Exists()) return;
+        var now = host.Time.GameTime;
+        var dt = (float)(now - _lastTime);
+        _lastTime = (float)now;
+        foreach (var a in levels!.Animals)
+        {
+            if (!a.Exists() || !a!.ActiveInHierarchy) continue;
+            var p = a.Transform.Position;
+            var speed = 0f;
+            if (_seen.TryGetValue(a, out var before) && dt > 1e-4f)
+            {
+                var v = Vector3.Distance(new Vector3(p.X, 0, p.Z), new Vector3(before.Position.X, 0, before.Position.Z)) / dt;
+                speed = (before.Speed * 0.7f) + (v * 0.3f);
+            }
+            else speed = 10f;
+
+            _seen[a] = (p, speed);
+        }
+    }
+
+    public float Speed(SceneObject animal) => _seen.TryGetValue(animal, out var s) ? s.Speed : 10f;
+
+    public bool IsAlive(SceneObject animal)
+    {
+        var health = animal.GetComponent<DamageManager>();
+        return animal.ActiveInHierarchy && health is not null && health.hp > 0;
+    }
+
+    /// <summary>The chest: through the lungs, behind the shoulder.</summary>
+    public Vector3 AimPoint(SceneObject animal)
+    {
+        var lungs = animal.GetComponentInChildren<Hit_Lungs>();
+        return lungs is not null ? lungs.Transform.Position : animal.Transform.Position + Vector3.UnitY;
+    }
+
+    public float ChestRadius(SceneObject animal)
+    {
+        var c = animal.GetComponentInChildren<Hit_Lungs>()?.GetComponent<SphereCollider>();
+        return c?.Radius ?? 0.2f;
+    }
+
+    /// <summary>The nearest living animal with a clear line to its chest, standing ones first; null when none is in sight.</summary>
+    public SceneObject? Pick(Vector3 eye, EngineHost host)
+    {
+        var levels = LevelsContoller.instance;
+        if (!levels.Exists()) return null;
+        SceneObject? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var a in levels!.Animals)
+        {
+            if (!a.Exists() || !IsAlive(a!)) continue;
+            var point = AimPoint(a!);
+            var d = Vector3.Distance(eye, point);
+            if (d > 260f || !InSight(host, eye, point, a!)) continue;
+            var score = d + (Speed(a!) > 0.5f ? 80f : 0f);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = a;
+            }
+        }
+
+        return best;
+    }
+
+    private static bool InSight(EngineHost host, Vector3 eye, Vector3 point, SceneObject animal)
+    {
+        var dir = Vector3.Normalize(point - eye);
+        if (!host.Physics.Raycast(eye, dir, out var hit, 400f, Vexa_Bullet.ignoreWalkThru)) return false;
+        var zone = hit.SceneObject?.GetComponent<Vexa_BulletHiter>();
+        return zone is not null && hit.SceneObject!.GetComponentInParent<DamageManager>()?.SceneObject == animal;
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Input;
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.UI;
+using Ridgeline.Game.Ballistics;
+using Ridgeline.Game.Kit.FirstPerson;
+using Ridgeline.Game.Rifle;
+
+namespace Ridgeline.Content.Bot;
+
+/// <summary>
+/// A patient marksman that plays a mission through the player's own controls only: it clicks the
+/// objective panel's button with the pointer, turns the view with the look axes, raises the scope
+/// with the right button and zooms with the wheel, holds its breath with Left Shift, and fires with
+/// the fire button once the aim marker is green on a standing animal's chest. It reads the scene as
+/// a player's eyes would (where the animals are, what the HUD shows) and never touches health or
+/// kills. Call <see cref="BeforeFrame"/> before every frame of the host.
+/// </summary>
+public sealed class MarksmanBot
+{
+    private const float StandStillSpeed = 0.25f;
+
+    private readonly EngineHost _host;
+    private readonly ScriptedInputSource _input;
+    private readonly AnimalWatch _watch = new();
+    private SceneObject? _target;
+    private int _clickFrames;
+    private int _fireFrames;
+    private int _settleFrames;
+    private int _wheelCooldown;
+    private int _repick;
+
+    public MarksmanBot(EngineHost host, ScriptedInputSource input)
+    {
+        _host = host;
+        _input = input;
+    }
+
+    /// <summary>Sets the controls for the coming frame.</summary>
+    public void BeforeFrame()
+    {
+        _input.SetAxis("Mouse X", 0f);
+        _input.SetAxis("Mouse Y", 0f);
+        _input.ReleaseButton("Fire1");
+        _input.ReleaseButton("Fire2");
+        if (PressObjectiveButton()) return;
+        var look = _host.FindFirstOfType<FirstPersonLook>();
+        var gun = Gun.instance;
+        var scope = _host.Find("FPSCamera")?.GetComponent<Camera>();
+        if (!look.Exists() || !gun.Exists() || scope is null || !scope.Enabled || _host.Time.TimeScale < 0.99f)
+        {
+            // The bullet camera has the view (or the game stands still): wait, breath held.
+            _settleFrames = 8;
+            return;
+        }
+
+        _watch.Observe(_host);
+        _input.Hold(Key.LeftShift);
+        // Look again for a better animal every second, and at once when the current one is gone.
+        if (!_target.Exists() || !_watch.IsAlive(_target!) || ++_repick >= 60)
+        {
+            _repick = 0;
+            _target = _watch.Pick(scope.Transform.Position, _host);
+        }
+
+        if (_target is null) return;
+        Aim(look!, gun!, scope);
+    }
+
+    private void Aim(FirstPersonLook look, Gun gun, Camera scope)
+    {
+        var eye = scope.Transform.Position;
+        var point = _watch.AimPoint(_target!);
+        var toTarget = point - eye;
+        var distance = toTarget.Length();
+        var (yawErr, pitchErr) = AngleError(scope.Transform.Forward, toTarget);
+        var k = look.LookSpeed;
+        _input.SetAxis("Mouse X", Math.Clamp(yawErr * 0.6f / (k * look.SensitivityX), -60f, 60f));
+        _input.SetAxis("Mouse Y", Math.Clamp(-pitchErr * 0.6f / (k * look.SensitivityY), -60f, 60f));
+
+        ManageScope(gun, distance);
+        if (_settleFrames > 0)
+        {
+            _settleFrames--;
+            return;
+        }
+
+        if (_fireFrames > 0)
+        {
+            _fireFrames--;
+            return;
+        }
+
+        var tolerance = MathF.Atan2(_watch.ChestRadius(_target!) * 0.5f, distance) * MathEx.Rad2Deg;
+        var steady = MathF.Abs(yawErr) < tolerance && MathF.Abs(pitchErr) < tolerance && look.Breath < 0.1f;
+        var green = gun.simpleAim.Exists() && gun.simpleAim!.Color == camRAy.Green;
+        if (steady && green && gun.AmmoIn > 0 && gun.Zooming && _watch.Speed(_target!) < StandStillSpeed)
+        {
+            _input.HoldButton("Fire1");
+            _fireFrames = 20;
+        }
+    }
+
+    /// <summary>Scope up, and a zoom step that makes the animal a good size in the lens.</summary>
+    private void ManageScope(Gun gun, float distance)
+    {
+        if (!gun.Zooming)
+        {
+            if (gun.AmmoIn > 0) _input.HoldButton("Fire2");
+            _settleFrames = Math.Max(_settleFrames, 10);
+            return;
+        }
+
+        var last = gun.ZoomFOVLists.Length - 1;
+        var wanted = distance < 60f ? 1 : distance < 130f ? Math.Min(2, last) : last;
+        if (_wheelCooldown > 0)
+        {
+            _wheelCooldown--;
+            return;
+        }
+
+        if (gun.IndexZoom < wanted) _input.Scroll(1f);
+        else if (gun.IndexZoom > wanted && gun.IndexZoom > 1) _input.Scroll(-1f);
+        else return;
+        _wheelCooldown = 3;
+        _settleFrames = Math.Max(_settleFrames, 12);
+    }
+
+    /// <summary>Clicks the objective panel's start button: pointer onto it, press, release.</summary>
+    private bool PressObjectiveButton()
+    {
+        var panel = _host.Find("ObjectivePanel");
+        if (panel is null)
+        {
+            _input.Release(PointerButton.Left);
+            _clickFrames = 0;
+            return false;
+        }
+
+        var button = panel.GetComponentInChildren<UiButton>();
+        if (button is null) return true;
+        var r = button.Rect.ScreenRect;
+        _input.SetPointer(new Vector2(r.X + (r.Width * 0.5f), r.Y + (r.Height * 0.5f)));
+        _clickFrames++;
+        if (_clickFrames % 4 == 2) _input.Hold(PointerButton.Left);
+        else if (_clickFrames % 4 == 0) _input.Release(PointerButton.Left);
+        return true;
+    }
+
+    /// <summary>Yaw and pitch, in degrees, that turn <paramref name="forward"/> onto <paramref name="to"/>; positive pitch looks down.</summary>
+    internal static (float Yaw, float Pitch) AngleError(Vector3 forward, Vector3 to)
+    {
+        static (float Yaw, float Pitch) Angles(Vector3 v)
+        {
+            v = Vector3.Normalize(v);
+            return (MathF.Atan2(v.X, v.Z) * MathEx.Rad2Deg, MathF.Asin(Math.Clamp(-v.Y, -1f, 1f)) * MathEx.Rad2Deg);
+        }
+
+        var (fy, fp) = Angles(forward);
+        var (ty, tp) = Angles(to);
+        return (MathEx.DeltaAngle(fy, ty), tp - fp);
+    }
+}
