@@ -23,7 +23,6 @@ public class DamageManager : Script
 
     private bool _pointsHanded;
     private bool _left;
-    private bool _warnedNoCarcass;
 
     protected override void OnStart() => isDead = false;
 
@@ -55,33 +54,7 @@ public class DamageManager : Script
             isDead = true;
         }
 
-        if (_left)
-        {
-            // Already replaced by its carcass; a further direct call makes no second one.
-        }
-        else if (suffix >= 0 && suffix < CarcassCount)
-        {
-            var template = deadbody[suffix];
-            if (template is not null)
-            {
-                var carcass = Instantiate(template, Transform.Position, Transform.Rotation);
-                CopyTransformsRecurse(Transform, carcass);
-                Remove(carcass, 5f);
-            }
-            else
-            {
-                Log.Error($"DamageManager on '{Name}': carcass {suffix} is missing; the animal leaves without one.");
-            }
-
-            Leave();
-        }
-        else if (CarcassCount == 0)
-        {
-            if (!_warnedNoCarcass) Log.Error($"DamageManager on '{Name}': no carcass variants; the animal leaves without one.");
-            _warnedNoCarcass = true;
-            Leave();
-        }
-
+        if (!_left) ReplaceWithCarcass(suffix);
         AfterDead(suffix);
     }
 
@@ -119,6 +92,32 @@ public class DamageManager : Script
         distancedamage = distance;
         hp -= damage;
         return true;
+    }
+
+    private void ReplaceWithCarcass(int suffix)
+    {
+        if (CarcassCount == 0)
+        {
+            Log.Error($"DamageManager on '{Name}': no carcass variants; the animal leaves without one.");
+            Leave();
+            return;
+        }
+
+        // Outside the variants the animal stays up this frame; the frame check then picks a valid one.
+        if (suffix < 0 || suffix >= CarcassCount) return;
+        var template = deadbody[suffix];
+        if (template is not null)
+        {
+            var carcass = Instantiate(template, Transform.Position, Transform.Rotation);
+            CopyTransformsRecurse(Transform, carcass);
+            Remove(carcass, 5f);
+        }
+        else
+        {
+            Log.Error($"DamageManager on '{Name}': carcass {suffix} is missing; the animal leaves without one.");
+        }
+
+        Leave();
     }
 
     private void Leave()

@@ -58,7 +58,7 @@ public partial class GamePlay_UI_Handler
     /// <summary>The lost mission: freeze, silence, failure panel. A mission already won, or restarting, stays as it is.</summary>
     public void Level_Failed()
     {
-        if (_targetReached || _restarting) return;
+        if (_targetReached || _completed || _restarting) return;
         Time.TimeScale = 0f;
         Audio.ListenerVolume = 0f;
         failedPanel?.SetActive(true);

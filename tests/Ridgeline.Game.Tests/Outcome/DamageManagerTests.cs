@@ -16,7 +16,7 @@ public class DamageManagerTests
     }
 
     [Fact]
-    public void Two_hits_of_60_kill_on_the_second_and_a_third_in_the_same_frame_changes_nothing()
+    public void Two_hits_of_60_kill_on_the_second_and_a_third_hit_or_a_second_death_changes_nothing()
     {
         var (f, animal) = Hunt();
 
@@ -32,6 +32,7 @@ public class DamageManagerTests
         Assert.Equal(1, DamageManager.KilledAnimal);
         Assert.True(animal.isDead);
         Assert.False(animal.SceneObject.ActiveSelf);
+        animal.Dead(1);
         f.Step();
         Assert.Equal("Carcass0", Animals.FindCarcass(f.Host)?.Name);
         Assert.Equal(1, DamageManager.KilledAnimal);
