@@ -14,6 +14,7 @@ public abstract class Collider : Component
     private int _seenStamp = int.MinValue;
     private bool _shapeDirty = true;
     private Bounds _bounds;
+    private Transform? _transform;
 
     /// <summary>Triggers are skipped by ray casts and report overlaps to scripts instead.</summary>
     public bool IsTrigger { get; set; }
@@ -46,19 +47,30 @@ public abstract class Collider : Component
     /// <summary>Fresh for each registration, so a trigger pair never outlives a disable.</summary>
     internal int Key { get; set; }
 
+    /// <summary>Counts the recomputations of the world shape.</summary>
+    internal int Revision { get; private set; }
+
+    /// <summary>Set once the collider has moved out of its leaf box; its leaf gets more slack from then on.</summary>
+    internal bool Restless { get; set; }
+
+    /// <summary>The <see cref="Revision"/> the ray-cast tree last saw.</summary>
+    internal int TreeRevision { get; set; } = -1;
+
     /// <summary>Changes with anything besides the transform that alters the shape (terrain heights).</summary>
     private protected virtual int ShapeStamp => 0;
 
     /// <summary>Brings the cached world shape up to date; true when it changed.</summary>
     internal bool Refresh()
     {
-        var version = Transform.Version;
+        // Polled for every collider whenever anything moved, so the transform is kept at hand.
+        var version = (_transform ??= Transform).Version;
         var stamp = ShapeStamp;
         if (!_shapeDirty && version == _seenVersion && stamp == _seenStamp) return false;
         _seenVersion = version;
         _seenStamp = stamp;
         _shapeDirty = false;
         _bounds = UpdateWorldShape();
+        Revision++;
         return true;
     }
 
@@ -92,6 +104,8 @@ public abstract class Collider : Component
         World = null;
         Slot = -1;
         Proxy = -1;
+        TreeRevision = -1;
+        _transform = null;
         _shapeDirty = true;
         _seenVersion = int.MinValue;
     }

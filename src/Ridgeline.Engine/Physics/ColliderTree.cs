@@ -4,15 +4,19 @@ namespace Ridgeline.Engine.Physics;
 
 /// <summary>
 /// Bounding-volume hierarchy over the active colliders, the broad phase of ray casts and trigger tests.
-/// It is built top-down with a binned surface-area split whenever colliders join or leave (lazily, at
-/// the next query). A collider that moves within its slightly enlarged leaf box costs nothing; one that
-/// leaves it gets a new leaf box and its ancestors are refitted, and after many such escapes (animals
-/// walking far) the tree is rebuilt so that it stays tight. Queries allocate nothing.
+/// A scene's colliders are built into it top-down with a binned surface-area split (lazily, at the first
+/// query). Later arrivals and departures (bullets, a bite's collider) are inserted and removed in place.
+/// A collider that moves within its slightly enlarged leaf box costs nothing; one that leaves it is
+/// taken out and put back where it now fits, with more slack from then on. After many such changes the
+/// tree is built afresh so that it stays tight. Queries allocate nothing.
 /// </summary>
 internal sealed class ColliderTree
 {
     /// <summary>Leaf boxes are this much larger than their collider so that small moves need no update.</summary>
     private const float Margin = 0.2f;
+
+    /// <summary>The slack of a collider that has been seen walking out of its box (animals, bodies).</summary>
+    private const float RestlessMargin = 1.5f;
 
     private const int Bins = 12;
 
@@ -21,7 +25,9 @@ internal sealed class ColliderTree
     private int _nodeCount;
     private int _root = -1;
     private bool _dirty;
-    private int _escapes;
+    private readonly Stack<int> _free = new();
+    private int _changes;
+    private int _builtCount;
     private int[] _stack = new int[64];
     private float[] _stackEntry = new float[64];
     private int[] _order = new int[16];
@@ -34,7 +40,17 @@ internal sealed class ColliderTree
     {
         _items.Add(c);
         c.Proxy = -1;
-        _dirty = true;
+        // A batch of arrivals (a scene being built) is better served by one build at the next query.
+        if (_items.Count > (2 * _builtCount) + 8) _dirty = true;
+        if (_dirty) return;
+        var leaf = NewNode();
+        ref var node = ref _nodes[leaf];
+        var fat = c.Bounds.Expand(c.Restless ? RestlessMargin : Margin);
+        (node.Min, node.Max, node.Left, node.Right, node.Item) = (fat.Min, fat.Max, -1, -1, c);
+        c.Proxy = leaf;
+        c.TreeRevision = c.Revision;
+        InsertLeaf(leaf);
+        CountChange();
     }
 
     public void Remove(Collider c)
@@ -43,10 +59,12 @@ internal sealed class ColliderTree
         if (i < 0) return;
         _items[i] = _items[^1];
         _items.RemoveAt(_items.Count - 1);
-        // The leaf goes inert at once; the tree is rebuilt without it at the next query.
-        if (c.Proxy >= 0 && c.Proxy < _nodeCount && _nodes[c.Proxy].Item == c) _nodes[c.Proxy].Item = null;
+        var leaf = c.Proxy;
         c.Proxy = -1;
-        _dirty = true;
+        if (_dirty || leaf < 0 || leaf >= _nodeCount || _nodes[leaf].Item != c) return;
+        RemoveLeaf(leaf);
+        FreeNode(leaf);
+        CountChange();
     }
 
     public void Clear()
@@ -55,11 +73,13 @@ internal sealed class ColliderTree
         _items.Clear();
         Array.Clear(_nodes, 0, _nodeCount);
         _nodeCount = 0;
+        _free.Clear();
         _root = -1;
         _dirty = false;
+        _builtCount = 0;
     }
 
-    /// <summary>Called after a collider's shape was recomputed.</summary>
+    /// <summary>Called when a collider's shape was recomputed: a leaf that no longer holds it is taken out and put back where it now fits.</summary>
     public void Moved(Collider c)
     {
         var leaf = c.Proxy;
@@ -67,19 +87,13 @@ internal sealed class ColliderTree
         var bounds = c.Bounds;
         ref var node = ref _nodes[leaf];
         if (new Bounds(node.Min, node.Max).Encloses(bounds)) return;
-        var fat = bounds.Expand(Margin);
-        node.Min = fat.Min;
-        node.Max = fat.Max;
-        for (var p = node.Parent; p >= 0; p = _nodes[p].Parent)
-        {
-            ref var parent = ref _nodes[p];
-            ref readonly var l = ref _nodes[parent.Left];
-            ref readonly var r = ref _nodes[parent.Right];
-            parent.Min = Vector3.Min(l.Min, r.Min);
-            parent.Max = Vector3.Max(l.Max, r.Max);
-        }
-
-        if (++_escapes > 16 + (_items.Count / 2)) _dirty = true;
+        c.Restless = true;
+        RemoveLeaf(leaf);
+        var fat = bounds.Expand(RestlessMargin);
+        _nodes[leaf].Min = fat.Min;
+        _nodes[leaf].Max = fat.Max;
+        InsertLeaf(leaf);
+        CountChange();
     }
 
     public bool CastNearest(in RayQuery ray, in QueryFilter filter, out RaycastHit hit)
@@ -197,9 +211,11 @@ internal sealed class ColliderTree
     {
         if (!_dirty) return;
         _dirty = false;
-        _escapes = 0;
+        _changes = 0;
         var n = _items.Count;
+        _builtCount = n;
         _nodeCount = 0;
+        _free.Clear();
         _root = -1;
         if (n == 0) return;
         if (_order.Length < n)
@@ -210,22 +226,129 @@ internal sealed class ColliderTree
             _centroids = new Vector3[size];
         }
 
-        if (_nodes.Length < (2 * n) - 1) _nodes = new Node[Math.Max((2 * n) - 1, _nodes.Length * 2)];
-        // A depth-first stack holds at most one entry per level plus a sibling per level.
-        if (_stack.Length < (2 * n) + 2)
-        {
-            _stack = new int[(2 * n) + 2];
-            _stackEntry = new float[(2 * n) + 2];
-        }
+        if (_nodes.Length < (2 * n) - 1) GrowNodes((2 * n) - 1);
 
         for (var i = 0; i < n; i++)
         {
             _order[i] = i;
-            _boxes[i] = _items[i].Bounds.Expand(Margin);
+            _boxes[i] = _items[i].Bounds.Expand(_items[i].Restless ? RestlessMargin : Margin);
             _centroids[i] = _boxes[i].Center;
         }
 
         _root = Build(0, n, -1);
+    }
+
+    /// <summary>Incremental changes degrade the tree a little; after many of them it is built afresh.</summary>
+    private void CountChange()
+    {
+        if (++_changes > 64 + (4 * _items.Count)) _dirty = true;
+    }
+
+    private int NewNode()
+    {
+        if (_free.Count > 0) return _free.Pop();
+        if (_nodeCount == _nodes.Length) GrowNodes(_nodeCount + 1);
+        return _nodeCount++;
+    }
+
+    private void FreeNode(int index)
+    {
+        _nodes[index] = default;
+        _nodes[index].Parent = -1;
+        _free.Push(index);
+    }
+
+    private void GrowNodes(int atLeast)
+    {
+        Array.Resize(ref _nodes, Math.Max(atLeast, _nodes.Length * 2));
+        // A depth-first walk holds at most two entries per level, and there are never more levels than nodes.
+        _stack = new int[_nodes.Length + 2];
+        _stackEntry = new float[_nodes.Length + 2];
+    }
+
+    /// <summary>Puts a leaf next to the node where it adds the least surface area (the usual dynamic-tree descent).</summary>
+    private void InsertLeaf(int leaf)
+    {
+        if (_root < 0)
+        {
+            _root = leaf;
+            _nodes[leaf].Parent = -1;
+            return;
+        }
+
+        var box = new Bounds(_nodes[leaf].Min, _nodes[leaf].Max);
+        var index = _root;
+        while (_nodes[index].Left >= 0)
+        {
+            ref readonly var n = ref _nodes[index];
+            var area = new Bounds(n.Min, n.Max).HalfArea;
+            var combined = box.Union(new Bounds(n.Min, n.Max)).HalfArea;
+            var cost = 2f * combined;
+            var inherited = 2f * (combined - area);
+            var costLeft = ChildCost(box, n.Left) + inherited;
+            var costRight = ChildCost(box, n.Right) + inherited;
+            if (cost < costLeft && cost < costRight) break;
+            index = costLeft < costRight ? n.Left : n.Right;
+        }
+
+        var sibling = index;
+        var oldParent = _nodes[sibling].Parent;
+        var parent = NewNode();
+        ref var p = ref _nodes[parent];
+        var joined = box.Union(new Bounds(_nodes[sibling].Min, _nodes[sibling].Max));
+        (p.Min, p.Max, p.Left, p.Right, p.Parent, p.Item) = (joined.Min, joined.Max, sibling, leaf, oldParent, null);
+        _nodes[sibling].Parent = parent;
+        _nodes[leaf].Parent = parent;
+        if (oldParent < 0) _root = parent;
+        else if (_nodes[oldParent].Left == sibling) _nodes[oldParent].Left = parent;
+        else _nodes[oldParent].Right = parent;
+        Refit(oldParent);
+    }
+
+    private float ChildCost(in Bounds box, int child)
+    {
+        ref readonly var c = ref _nodes[child];
+        var childBox = new Bounds(c.Min, c.Max);
+        var union = box.Union(childBox).HalfArea;
+        return c.Left < 0 ? union : union - childBox.HalfArea;
+    }
+
+    private void RemoveLeaf(int leaf)
+    {
+        if (leaf == _root)
+        {
+            _root = -1;
+            return;
+        }
+
+        var parent = _nodes[leaf].Parent;
+        var grand = _nodes[parent].Parent;
+        var sibling = _nodes[parent].Left == leaf ? _nodes[parent].Right : _nodes[parent].Left;
+        if (grand < 0)
+        {
+            _root = sibling;
+            _nodes[sibling].Parent = -1;
+        }
+        else
+        {
+            if (_nodes[grand].Left == parent) _nodes[grand].Left = sibling;
+            else _nodes[grand].Right = sibling;
+            _nodes[sibling].Parent = grand;
+            Refit(grand);
+        }
+
+        FreeNode(parent);
+        _nodes[leaf].Parent = -1;
+    }
+
+    private void Refit(int index)
+    {
+        for (var i = index; i >= 0; i = _nodes[i].Parent)
+        {
+            ref var n = ref _nodes[i];
+            n.Min = Vector3.Min(_nodes[n.Left].Min, _nodes[n.Right].Min);
+            n.Max = Vector3.Max(_nodes[n.Left].Max, _nodes[n.Right].Max);
+        }
     }
 
     private int Build(int start, int end, int parent)
@@ -242,6 +365,7 @@ internal sealed class ColliderTree
             node.Min = _boxes[_order[start]].Min;
             node.Max = _boxes[_order[start]].Max;
             item.Proxy = index;
+            item.TreeRevision = item.Revision;
             return index;
         }
 

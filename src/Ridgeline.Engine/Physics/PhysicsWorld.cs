@@ -125,7 +125,6 @@ public sealed partial class PhysicsWorld
         if (collider is TerrainCollider terrain) _terrains.Remove(terrain);
         if (collider is CharacterMover mover) _movers.Remove(mover);
         _tree.Remove(collider);
-        _triggers.Forget(collider);
         collider.World = null;
         collider.Slot = -1;
     }
@@ -139,11 +138,13 @@ public sealed partial class PhysicsWorld
         if (epoch == _syncedEpoch && !_shapesDirty) return;
         _syncedEpoch = epoch;
         _shapesDirty = false;
-        // Any reader may have refreshed a shape already (Bounds), so every leaf is compared, not only the refreshed ones.
+        // A shape may also have been refreshed by a reader of Bounds; the revision tells the tree either way.
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
             c.Refresh();
+            if (c.Revision == c.TreeRevision) continue;
+            c.TreeRevision = c.Revision;
             _tree.Moved(c);
         }
     }
@@ -163,17 +164,22 @@ public sealed partial class PhysicsWorld
         _tree.Clear();
         _triggers.Clear();
         ClearSimulation();
-        Array.Clear(_hitBuffers[0]);
         for (var i = 0; i < HitBufferCount; i++) Array.Clear(_hitBuffers[i]);
     }
 
-    /// <summary>Ground for a character mover: the highest surface under (x, z) between two heights (terrain always counts when it is above the feet).</summary>
+    /// <summary>
+    /// Ground for a character mover: the highest surface under (x, z) between two heights (terrain always
+    /// counts when it is above the feet). Other colliders are seen in the poses of the last query or
+    /// physics step: many animals move one after another each frame, and re-reading every pose between
+    /// them would cost more than the ground under an animal ever changes. Changed shape settings are
+    /// always picked up.
+    /// </summary>
     internal bool FindGround(float x, float z, float top, float bottom, Transform self, out float ground)
     {
         ground = float.NegativeInfinity;
         var found = false;
         var ray = new RayQuery(new Vector3(x, top, z), -Vector3.UnitY, MathF.Max(0f, top - bottom));
-        Sync();
+        if (_shapesDirty) Sync();
         if (CastNearest(ray, new QueryFilter(Layers.DefaultRaycastLayers, self, true), out var hit))
         {
             ground = hit.Point.Y;

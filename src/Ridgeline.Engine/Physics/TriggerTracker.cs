@@ -2,7 +2,8 @@ namespace Ridgeline.Engine.Physics;
 
 /// <summary>
 /// Which movers and bodies overlap which triggers. A pair is reported once when it starts to overlap
-/// (to the scripts of both objects) and again only after the two have separated.
+/// (to the scripts of both objects) and again only after the two have separated. Pairs are keyed by
+/// the colliders' registrations, so a collider that was disabled and enabled again counts as new.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -49,8 +50,6 @@ internal sealed class TriggerTracker
 
         _entered.Clear();
     }
-
-    public void Forget(Collider collider) => _ = collider; // pairs are keyed by registration, so they lapse on the next step
 
     public void Clear()
     {
