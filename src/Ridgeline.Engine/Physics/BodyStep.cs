@@ -30,13 +30,13 @@ internal static class BodyStep
         if (body.AngularDrag > 0f) w *= 1f / (1f + (body.AngularDrag * dt));
 
         body.IsOnGround = false;
-        if (world.TryGetTerrainHeight(position.X, position.Z, out var ground))
+        var terrain = world.TerrainAt(position.X, position.Z, out var ground);
+        if (terrain is not null)
         {
             var lowest = position.Y - (t.Position.Y - LowestPoint(body));
             if (lowest <= ground)
             {
                 position.Y += ground - lowest;
-                var terrain = world.Terrain!;
                 var n = terrain.SampleNormal(position.X, position.Z);
                 var into = Vector3.Dot(v, n);
                 if (into < 0f) v -= n * into;

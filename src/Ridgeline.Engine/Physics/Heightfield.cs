@@ -8,6 +8,8 @@ namespace Ridgeline.Engine.Physics;
 /// split along its diagonal from (column, row) to (column + 1, row + 1); sampling, normals and ray
 /// casts all use those triangles, so what a ray hits is exactly the height that is sampled.
 /// Coordinates are those of the terrain object's space (world space for a terrain at the origin).
+/// Heights may be changed at run time; ray casts see the change at once, the terrain's bounds by the
+/// next physics step.
 /// </summary>
 public sealed class Heightfield
 {

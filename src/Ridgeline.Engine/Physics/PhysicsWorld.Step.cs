@@ -15,6 +15,8 @@ public sealed partial class PhysicsWorld
         if (!(dt > 0f)) return;
         for (var i = 0; i < _bodies.Count; i++) BodyStep.Integrate(this, _bodies[i], dt);
         for (var i = 0; i < _agents.Count; i++) AgentStep.Walk(this, _agents[i], dt);
+        // Once a step every pose and shape is read again, whatever the change counter says (terrain edits).
+        _shapesDirty = true;
         Sync();
         _triggers.Update(this, _movers, _bodies, _tree);
     }

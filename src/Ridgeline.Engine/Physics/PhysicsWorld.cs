@@ -42,8 +42,10 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Nearest hit along a ray. The direction need not be unit length (a zero direction hits nothing).
-    /// Triggers, hidden objects and layers outside <paramref name="layerMask"/> are skipped; a collider
-    /// the ray starts inside is not hit.
+    /// Triggers, hidden objects and layers outside <paramref name="layerMask"/> are skipped. A collider
+    /// the ray starts inside is not hit (one starting exactly on its surface and heading in is hit at 0):
+    /// a probe cast from inside its own object's capsule does not see that object, and a bullet's sweeps,
+    /// which join end to start, report a surface in the sweep that crosses it.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastLayers)
     {
@@ -80,20 +82,22 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Highest terrain surface at (x, z), or false where no terrain lies.</summary>
-    public bool TryGetTerrainHeight(float x, float z, out float height)
+    public bool TryGetTerrainHeight(float x, float z, out float height) => TerrainAt(x, z, out height) is not null;
+
+    /// <summary>The terrain with the highest surface at (x, z), and that height; null where no terrain lies.</summary>
+    internal TerrainCollider? TerrainAt(float x, float z, out float height)
     {
-        height = float.NegativeInfinity;
-        var found = false;
+        height = 0f;
+        TerrainCollider? found = null;
         for (var i = 0; i < _terrains.Count; i++)
         {
-            if (_terrains[i].TryGetHeight(x, z, out var h) && h > height)
+            if (_terrains[i].TryGetHeight(x, z, out var h) && (found is null || h > height))
             {
                 height = h;
-                found = true;
+                found = _terrains[i];
             }
         }
 
-        if (!found) height = 0f;
         return found;
     }
 

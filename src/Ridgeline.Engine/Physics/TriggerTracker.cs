@@ -38,13 +38,13 @@ internal sealed class TriggerTracker
             for (var i = 0; i < _stale.Count; i++) _pairs.Remove(_stale[i]);
         }
 
-        // Scripts may remove, hide or move things while being told; each entry is checked before it is sent.
+        // Scripts may remove, hide or move things while being told; each entry is checked before it is
+        // sent, and once begun it reaches both sides (the engine skips a side whose object went hidden).
         for (var i = 0; i < _entered.Count; i++)
         {
             var (actor, trigger) = _entered[i];
             if (actor.World is null || trigger.World is null) continue;
             world.DispatchContact(actor.SceneObject, trigger);
-            if (actor.World is null || trigger.World is null) continue;
             world.DispatchContact(trigger.SceneObject, actor);
         }
 

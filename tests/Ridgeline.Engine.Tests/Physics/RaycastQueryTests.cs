@@ -89,6 +89,29 @@ public class RaycastQueryTests
     }
 
     [Fact]
+    public void Copies_of_a_template_are_hit_the_template_never_and_a_new_scene_starts_empty()
+    {
+        var host = new EngineHost();
+        SceneObject template = null!;
+        host.BuildScene(scene =>
+        {
+            template = scene.CreateTemplate("deer");
+            template.AddComponent<SphereCollider>().Radius = 1f;
+        });
+        template.Transform.Position = new Vector3(0, 0, 5);
+        Assert.False(host.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100f));
+
+        var copy = host.Instantiate(template, new Vector3(0, 0, 10), Quaternion.Identity);
+        Assert.True(host.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f));
+        Assert.Same(copy, hit.SceneObject);
+        Assert.Equal(9f, hit.Distance, 3);
+
+        host.BuildScene(_ => { });
+        Assert.Equal(0, host.Physics.ColliderCount);
+        Assert.False(host.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100f));
+    }
+
+    [Fact]
     public void The_tree_finds_exactly_what_testing_every_collider_finds_while_colliders_move()
     {
         var host = new EngineHost(new EngineOptions { Seed = 7 });

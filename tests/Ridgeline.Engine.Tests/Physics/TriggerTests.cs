@@ -14,6 +14,19 @@ public class TriggerTests
         protected internal override void OnTriggerContact(Collider other) => Seen.Add(other.Name);
     }
 
+    /// <summary>Removes whatever touches it, as a trap would; the others in the same step must still be told safely.</summary>
+    private sealed class Trap : Script
+    {
+        public int Caught { get; private set; }
+
+        protected internal override void OnTriggerContact(Collider other)
+        {
+            Caught++;
+            Host.Remove(other.SceneObject);
+            other.SceneObject.SetActive(false);
+        }
+    }
+
     [Fact]
     public void A_mover_is_reported_once_per_entry_to_both_objects()
     {
@@ -45,6 +58,24 @@ public class TriggerTests
         zone.Enabled = true;
         host.Step(3);
         Assert.Equal(3, zoneContacts.Seen.Count);
+    }
+
+    [Fact]
+    public void Contacts_survive_scripts_that_remove_what_they_touch()
+    {
+        var host = new EngineHost();
+        var trap = Sphere(host, Vector3.Zero, 3f, name: "trap");
+        trap.IsTrigger = true;
+        var caught = trap.SceneObject.AddComponent<Trap>();
+        var movers = new List<CharacterMover>();
+        for (var i = 0; i < 4; i++) movers.Add(Add<CharacterMover>(host, new Vector3(i - 1.5f, 0, 0), name: "deer"));
+
+        host.Step(3);
+        host.Step(3);
+
+        Assert.Equal(4, caught.Caught);
+        Assert.Equal(1, host.Physics.ColliderCount); // only the trap is left
+        Assert.All(movers, m => Assert.True(m.IsRemoved));
     }
 
     [Fact]
