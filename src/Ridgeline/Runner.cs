@@ -30,16 +30,19 @@ internal static class Runner
     {
         var host = CreateHost(options, dataFolder, input: new ScriptedInputSource(), audio: null, options.Width, options.Height);
         var stats = options.Stats ? new FrameStats() : null;
-        GameSetup.Start(host, options);
-        var frames = options.Frames ?? DefaultHeadlessFrames;
+        var session = GameSetup.Start(host, options);
+        var frames = session?.FrameLimit(DefaultHeadlessFrames) ?? options.Frames ?? DefaultHeadlessFrames;
         for (var i = 0; i < frames; i++)
         {
             stats?.BeginFrame();
             host.Frame(1f / 60f);
             stats?.EndFrame();
+            session?.Poll();
+            if (session is { IsOver: true }) break;
         }
 
         if (stats is not null) Console.Out.WriteLine(stats.ToJson());
+        if (options.Report && session is not null) Console.Out.WriteLine(session.Report());
         return 0;
     }
 
@@ -64,9 +67,10 @@ internal static class Runner
         var host = CreateHost(options, dataFolder, window.Input, window.Audio, window.Width, window.Height);
         var stats = options.Stats ? new FrameStats() : null;
         window.Stats = stats;
-        GameSetup.Start(host, options);
+        var session = GameSetup.Start(host, options);
         var ok = window.Run(host, options.Frames, options.ScreenshotPath);
         if (stats is not null) Console.Out.WriteLine(stats.ToJson());
+        if (options.Report && session is not null) Console.Out.WriteLine(session.Report());
         return ok ? 0 : FailureExitCode;
     }
 

@@ -38,5 +38,15 @@ internal sealed record LaunchOptions
     /// <summary>Start the test ground in its thermal view.</summary>
     public bool DemoThermal { get; init; }
 
-    // Game options (mission, rifle, autoplay, report) are added here and in OptionTable.
+    /// <summary>Start the hunt of this mission directly; null continues at the furthest mission reached.</summary>
+    public int? Mission { get; init; }
+
+    /// <summary>The rifle carried, as chosen in the shop (0–5).</summary>
+    public int Rifle { get; init; }
+
+    /// <summary>The built-in marksman plays through the player's controls.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Print the mission's report as one JSON line at exit.</summary>
+    public bool Report { get; init; }
 }

@@ -28,7 +28,12 @@ internal static class OptionTable
         new("--stats", null, "print frame-cost figures as one JSON line at exit", static (o, _) => o with { Stats = true }),
         new("--demo", null, "show the window's test ground (terrain, trees, figures, fog, HUD) instead of the game", static (o, _) => o with { Demo = true }),
         new("--demo-thermal", null, "the test ground, starting in its thermal view", static (o, _) => o with { Demo = true, DemoThermal = true }),
-        // Game options (--mission N, --rifle K, --autoplay, --report) go here.
+        new("--mission", "N", "start the hunt of mission N (0-36) directly", static (o, v) =>
+            ParseInt(v, 0, 36, "--mission", out var n) is { } e ? e : o with { Mission = n }),
+        new("--rifle", "K", "carry rifle K (0-5) as if chosen in the shop", static (o, v) =>
+            ParseInt(v, 0, 5, "--rifle", out var n) is { } e ? e : o with { Rifle = n }),
+        new("--autoplay", null, "the built-in marksman plays the mission through the player's controls", static (o, _) => o with { Autoplay = true }),
+        new("--report", null, "print the mission's outcome as one JSON line at exit", static (o, _) => o with { Report = true }),
     ];
 
     private static OptionResult ParseSize(LaunchOptions o, string? v)
@@ -48,7 +53,8 @@ internal static class OptionTable
     private static string? ParseInt(string? v, int min, int max, string name, out int value)
     {
         if (int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && value >= min && value <= max) return null;
-        return min == 1 ? $"{name} wants a whole number of at least 1, not '{v}'" : $"{name} wants a whole number, not '{v}'";
+        if (min == 1 && max == int.MaxValue) return $"{name} wants a whole number of at least 1, not '{v}'";
+        return min == int.MinValue ? $"{name} wants a whole number, not '{v}'" : $"{name} wants a whole number from {min} to {max}, not '{v}'";
     }
 }
 

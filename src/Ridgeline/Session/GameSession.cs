@@ -1,0 +1,84 @@
+using Ridgeline.CommandLine;
+using Ridgeline.Content.Bot;
+using Ridgeline.Content.Missions;
+using Ridgeline.Content.Scenes;
+using Ridgeline.Engine.Core;
+using Ridgeline.Game.Frontend;
+using Ridgeline.Game.Level;
+using Ridgeline.Game.State;
+
+namespace Ridgeline.Session;
+
+/// <summary>
+/// One run of the game from the command line: it registers the scenes, starts the chosen mission
+/// with the chosen rifle (the marksman at the controls with --autoplay), watches for the mission's
+/// end and writes the report line. Until the front end exists, loading "MainMenu" ends the run too.
+/// </summary>
+internal sealed class GameSession
+{
+    /// <summary>Frames a mission run may take at most when --frames is not given: over an hour of play.</summary>
+    public const int MissionFrameCap = 60 * 60 * 70;
+
+    private readonly EngineHost _host;
+    private readonly LaunchOptions _options;
+    private bool _menuReached;
+
+    private GameSession(EngineHost host, LaunchOptions options, int mission)
+    {
+        _host = host;
+        _options = options;
+        Mission = mission;
+    }
+
+    public int Mission { get; }
+
+    public string Outcome { get; private set; } = "running";
+
+    /// <summary>The mission is won (success panel up) or failed, or the menu was asked for.</summary>
+    public bool IsOver => Outcome != "running" || _menuReached;
+
+    /// <summary>Frames a headless run may take: --frames, or the cap of a mission run, or the plain default.</summary>
+    public int FrameLimit(int plainDefault) =>
+        _options.Frames ?? (_options.Mission is not null || _options.Autoplay ? MissionFrameCap : plainDefault);
+
+    public static GameSession Start(EngineHost host, LaunchOptions options)
+    {
+        // Without --mission the hunt continues at the furthest mission reached.
+        var mission = options.Mission ?? Math.Clamp(host.Prefs.GetInt(SavedProgress.Unlocked), 0, MissionTable.LastHunt);
+        var session = new GameSession(host, options, mission);
+        GlobalScripts.CurrLevelIndex = mission;
+        Guns_Selection.g_no = options.Rifle;
+        DamageManager.KilledAnimal = 0;
+        // The build order until the front end's scenes exist: reaching the menu ends the run.
+        host.Scenes.Register("Start", _ => session._menuReached = true);
+        host.Scenes.Register("MainMenu", _ => session._menuReached = true);
+        host.Scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
+        if (options.Autoplay) host.Input.Source = new BotInputSource(host);
+        host.Scenes.LoadNow(GamePlayScene.Name);
+        host.Log.Info($"Mission {mission} with rifle {options.Rifle}{(options.Autoplay ? ", played by the marksman" : string.Empty)}.");
+        return session;
+    }
+
+    /// <summary>Looks at the HUD once a frame: the success panel up means won, the failure panel failed.</summary>
+    public void Poll()
+    {
+        if (Outcome != "running") return;
+        var ui = GamePlay_UI_Handler.instance;
+        if (!ui.Exists() || ui!.SceneObject.Scene != _host.ActiveScene) return;
+        if (ui.successPanel.Exists() && ui.successPanel!.ActiveInHierarchy) Outcome = "won";
+        else if (ui.failedPanel.Exists() && ui.failedPanel!.ActiveInHierarchy) Outcome = "failed";
+    }
+
+    /// <summary>The report line: one JSON object.</summary>
+    public string Report()
+    {
+        Poll();
+        var ui = GamePlay_UI_Handler.instance;
+        var target = MissionTable.Get(Mission).Kills;
+        if (ui.Exists() && ui!.KillTarget is { } t) target = t;
+        var prefs = _host.Prefs;
+        return MissionReport.Json(
+            Mission, Outcome, DamageManager.KilledAnimal, target, ShotTally.Count, _host.Time.GameTime, (int)_host.Time.FrameCount,
+            prefs.GetInt(SavedProgress.Coins1), prefs.GetInt(SavedProgress.Unlocked));
+    }
+}

@@ -1,0 +1,25 @@
+using System.Globalization;
+using System.Text;
+
+namespace Ridgeline.Session;
+
+/// <summary>The one-line JSON report of a mission run, written to standard output at exit.</summary>
+internal static class MissionReport
+{
+    public static string Json(int mission, string outcome, int kills, int target, int shots, double gameSeconds, int frames, int coins, int unlocked)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var b = new StringBuilder(160);
+        b.Append("{\"mission\":").Append(mission.ToString(c));
+        b.Append(",\"outcome\":\"").Append(outcome).Append('"');
+        b.Append(",\"kills\":").Append(kills.ToString(c));
+        b.Append(",\"target\":").Append(target.ToString(c));
+        b.Append(",\"shots\":").Append(shots.ToString(c));
+        b.Append(",\"gameSeconds\":").Append(Math.Round(gameSeconds, 2).ToString(c));
+        b.Append(",\"frames\":").Append(frames.ToString(c));
+        b.Append(",\"coins\":").Append(coins.ToString(c));
+        b.Append(",\"unlocked\":").Append(unlocked.ToString(c));
+        b.Append('}');
+        return b.ToString();
+    }
+}
