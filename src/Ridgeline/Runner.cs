@@ -22,6 +22,7 @@ internal static class Runner
 
     public static int Run(LaunchOptions options)
     {
+        if (options.Survey) return Session.BotSurvey.Run(options);
         var dataFolder = DataFolder.Resolve(options.DataDir);
         return options.Headless ? RunHeadless(options, dataFolder) : RunWindow(options, dataFolder);
     }

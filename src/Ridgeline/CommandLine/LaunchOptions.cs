@@ -49,4 +49,7 @@ internal sealed record LaunchOptions
 
     /// <summary>Print the mission's report as one JSON line at exit.</summary>
     public bool Report { get; init; }
+
+    /// <summary>Let the marksman play missions 0–30 with seeds 1–3 and print a table.</summary>
+    public bool Survey { get; init; }
 }

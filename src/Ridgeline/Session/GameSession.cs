@@ -69,16 +69,26 @@ internal sealed class GameSession
         else if (ui.failedPanel.Exists() && ui.failedPanel!.ActiveInHierarchy) Outcome = "failed";
     }
 
+    /// <summary>The kill target on screen (the HUD's table), or the mission table's when no HUD is up.</summary>
+    public int Target
+    {
+        get
+        {
+            var ui = GamePlay_UI_Handler.instance;
+            return ui.Exists() && ui!.KillTarget is { } t ? t : MissionTable.Get(Mission).Kills;
+        }
+    }
+
+    /// <summary>Game seconds since the scene started.</summary>
+    public double PlayedSeconds => _host.Time.GameTime;
+
     /// <summary>The report line: one JSON object.</summary>
     public string Report()
     {
         Poll();
-        var ui = GamePlay_UI_Handler.instance;
-        var target = MissionTable.Get(Mission).Kills;
-        if (ui.Exists() && ui!.KillTarget is { } t) target = t;
         var prefs = _host.Prefs;
         return MissionReport.Json(
-            Mission, Outcome, DamageManager.KilledAnimal, target, ShotTally.Count, _host.Time.GameTime, (int)_host.Time.FrameCount,
+            Mission, Outcome, DamageManager.KilledAnimal, Target, ShotTally.Count, _host.Time.GameTime, (int)_host.Time.FrameCount,
             prefs.GetInt(SavedProgress.Coins1), prefs.GetInt(SavedProgress.Unlocked));
     }
 }

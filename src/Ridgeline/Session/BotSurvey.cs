@@ -1,0 +1,60 @@
+using System.Globalization;
+using Ridgeline.CommandLine;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Diagnostics;
+using Ridgeline.Engine.Input;
+
+namespace Ridgeline.Session;
+
+/// <summary>
+/// --survey: the marksman plays missions 0–30 with the chosen rifle and seeds 1–3, headless and in
+/// memory (no saved progress is touched), and a table of the outcomes is printed.
+/// </summary>
+internal static class BotSurvey
+{
+    public const int LastMission = 30;
+    public const int Seeds = 3;
+
+    public static int Run(LaunchOptions options)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var output = Console.Out;
+        output.WriteLine($"Marksman survey, rifle {options.Rifle}: outcome kills/target shots game-seconds (time limit)");
+        output.WriteLine("| mission | seed 1 | seed 2 | seed 3 | limit |");
+        output.WriteLine("|---|---|---|---|---|");
+        var won = 0;
+        for (var mission = 0; mission <= LastMission; mission++)
+        {
+            var row = new System.Text.StringBuilder();
+            row.Append("| ").Append(mission.ToString(c)).Append(" |");
+            for (var seed = 1; seed <= Seeds; seed++)
+            {
+                var r = PlayOne(options with { Mission = mission, Seed = seed, Autoplay = true });
+                if (r.Outcome == "won") won++;
+                row.Append(' ').Append(r.Outcome).Append(' ').Append(r.Kills.ToString(c)).Append('/').Append(r.Target.ToString(c))
+                    .Append(' ').Append(r.Shots.ToString(c)).Append("sh ").Append(r.Seconds.ToString("0", c)).Append("s |");
+            }
+
+            row.Append(' ').Append(Content.Missions.MissionTable.Get(mission).TimeCount.ToString("0", c)).Append("s |");
+            output.WriteLine(row.ToString());
+        }
+
+        output.WriteLine($"won {won} of {(LastMission + 1) * Seeds}");
+        return won == (LastMission + 1) * Seeds ? 0 : 1;
+    }
+
+    private static (string Outcome, int Kills, int Target, int Shots, double Seconds) PlayOne(LaunchOptions options)
+    {
+        var log = new MemoryLogSink();
+        var host = new EngineHost(new EngineOptions { Seed = options.Seed, InputSource = new ScriptedInputSource(), LogSinks = [log] });
+        var session = GameSession.Start(host, options);
+        var limit = session.FrameLimit(GameSession.MissionFrameCap);
+        for (var i = 0; i < limit && !session.IsOver; i++)
+        {
+            host.Frame(1f / 60f);
+            session.Poll();
+        }
+
+        return (session.Outcome, Game.Level.DamageManager.KilledAnimal, session.Target, Content.Bot.ShotTally.Count, session.PlayedSeconds);
+    }
+}
