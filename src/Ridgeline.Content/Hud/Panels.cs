@@ -1,153 +1,152 @@
+using System.Globalization;
 using System.Numerics;
 using Ridgeline.Engine.Core;
-using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
-using static Ridgeline.Content.Hud.UiKit;
 
 namespace Ridgeline.Content.Hud;
 
 /// <summary>
-/// The HUD's full-screen panels: the objective briefing, pause, the two-stage win overlay, success,
-/// failure and the loading bar. All start hidden except the objective panel.
+/// The HUD's dialogs: the mission briefing, pause, the two-stage win overlay, success, failure and the
+/// loading screen. All start hidden except the briefing. Each dialog darkens the screen and takes the
+/// pointer, so nothing behind it can be pressed.
 /// </summary>
 public sealed class Panels
 {
+    private const string Controls =
+        "Mouse  aim      Left button  fire      Right button  scope      Wheel  zoom\n" +
+        "R  reload      Shift  hold breath      I  thermal      Esc  pause";
+
     private Panels()
     {
     }
 
+    /// <summary>→ <c>ObjectivePanel</c>, shown at start.</summary>
     public SceneObject Objective { get; private set; } = null!;
 
+    /// <summary>→ <c>Animalname</c>.</summary>
     public UiText Title { get; private set; } = null!;
 
+    /// <summary>→ <c>ObjectiveText</c>.</summary>
     public UiText ObjectiveLine { get; private set; } = null!;
 
+    /// <summary>"Start hunt" → <c>OnObjectiveOk</c>.</summary>
     public UiButton ObjectiveOk { get; private set; } = null!;
 
+    /// <summary>→ <c>pausedPanel</c>.</summary>
     public SceneObject Paused { get; private set; } = null!;
 
+    /// <summary>→ <c>OnTapResume</c>.</summary>
     public UiButton Resume { get; private set; } = null!;
 
+    /// <summary>→ <c>OnTapRestart</c>.</summary>
     public UiButton PausedRestart { get; private set; } = null!;
 
+    /// <summary>→ <c>OnTapHome</c>.</summary>
     public UiButton PausedHome { get; private set; } = null!;
 
+    /// <summary>→ <c>everythings</c>: the banner of the winning moment.</summary>
     public SceneObject Everythings { get; private set; } = null!;
 
+    /// <summary>→ <c>exitevery</c>: the win overlay's second stage, the reward and the way on.</summary>
     public SceneObject Exitevery { get; private set; } = null!;
 
+    /// <summary>→ <c>Exitcomplete</c>.</summary>
     public UiButton Continue { get; private set; } = null!;
 
+    /// <summary>→ <c>successPanel</c>.</summary>
     public SceneObject Success { get; private set; } = null!;
 
+    /// <summary>→ <c>OnTapNext</c>.</summary>
     public UiButton Next { get; private set; } = null!;
 
+    /// <summary>→ <c>OnTapRestart_Success</c>.</summary>
     public UiButton SuccessRestart { get; private set; } = null!;
 
+    /// <summary>→ <c>OnTapHome</c>.</summary>
     public UiButton SuccessHome { get; private set; } = null!;
 
+    /// <summary>→ <c>failedPanel</c>.</summary>
     public SceneObject Failed { get; private set; } = null!;
 
+    /// <summary>→ <c>OnTapRestart</c>.</summary>
     public UiButton FailedRestart { get; private set; } = null!;
 
+    /// <summary>→ <c>OnTapHome</c>.</summary>
     public UiButton FailedHome { get; private set; } = null!;
 
+    /// <summary>→ <c>loadingPanel</c>.</summary>
     public SceneObject Loading { get; private set; } = null!;
 
+    /// <summary>→ <c>loadingimage</c>: a horizontal fill at 0.</summary>
     public UiImage LoadingBar { get; private set; } = null!;
 
-    public static Panels Build(Scene scene, SceneObject canvas, int mission)
+    internal static Panels Create() => new();
+
+    /// <summary>The outcome screens: win banner, its second stage, success, failure.</summary>
+    internal void BuildOutcome(SceneObject parent)
     {
-        var p = new Panels();
-        p.BuildObjective(scene, canvas, mission);
-        p.BuildPaused(scene, canvas);
-        p.BuildWin(scene, canvas);
-        p.BuildSuccess(scene, canvas);
-        p.BuildFailed(scene, canvas);
-        p.BuildLoading(scene, canvas);
-        return p;
+        BuildWin(parent);
+        var success = ModalCard.Create(parent, "SuccessPanel", new Vector2(600f, 300f), HudStyle.Accent, "MISSION COMPLETE", "Well hunted!");
+        success.Line("Reward", 112f, 34f, "Reward   <b>+5000 coins</b>", 24, HudStyle.Accent);
+        success.Line("Hint", 150f, 26f, "On to the next ground, or hunt this one again.", 18, HudStyle.Muted);
+        var s = success.Buttons(160f, ("Next", "Next"), ("Restart", "Restart"), ("Home", "Home"));
+        (Success, Next, SuccessRestart, SuccessHome) = (success.Root, s[0], s[1], s[2]);
+
+        var failed = ModalCard.Create(parent, "FailedPanel", new Vector2(600f, 290f), HudStyle.Danger, "MISSION FAILED", "The hunt is over");
+        failed.Line("Hint", 112f, 30f, "Take a steady aim and try again.", HudStyle.Body, HudStyle.Muted);
+        var f = failed.Buttons(180f, ("Restart", "Restart"), ("Home", "Home"));
+        (Failed, FailedRestart, FailedHome) = (failed.Root, f[0], f[1]);
     }
 
-    private static (SceneObject Root, SceneObject Card) Screen(Scene scene, SceneObject canvas, string name, Vector2 card, Color shade)
+    /// <summary>Pause, the briefing and, over everything, the loading screen.</summary>
+    internal void BuildDialogs(SceneObject parent, int mission)
     {
-        var root = FullScreen(scene, name, canvas);
-        Image(root, shade).RaycastTarget = true;
-        var c = Node(scene, "Card", root, Center, Vector2.Zero, card);
-        Image(c, PanelColor, UiShape.RoundedRectangle, 18f);
-        Box(scene, "Stripe", c, Top, new Vector2(0, 0), new Vector2(card.X, 6f), Accent, UiShape.Rectangle);
-        return (root, c);
+        var paused = ModalCard.Create(parent, "PausedPanel", new Vector2(600f, 290f), HudStyle.Accent, "PAUSED", "The hunt is on hold");
+        paused.Line("Hint", 112f, 30f, "The clock and the animals wait for you.", HudStyle.Body, HudStyle.Muted);
+        var p = paused.Buttons(160f, ("Resume", "Resume"), ("Restart", "Restart"), ("Home", "Home"));
+        (Paused, Resume, PausedRestart, PausedHome) = (paused.Root, p[0], p[1], p[2]);
+
+        var caption = "MISSION " + (mission + 1).ToString(CultureInfo.InvariantCulture) + "  \u2022  BRIEFING";
+        var briefing = ModalCard.Create(parent, "ObjectivePanel", new Vector2(720f, 400f), HudStyle.Accent, caption, "");
+        Title = briefing.Line("Animalname", 56f, 84f, "Open hunt", 32, HudStyle.Text);
+        ObjectiveLine = briefing.Line("ObjectiveText", 148f, 34f, "Hunt freely until the clock runs out", 22, HudStyle.Accent);
+        briefing.Line("Controls", 204f, 60f, Controls, 14, HudStyle.Muted);
+        ObjectiveOk = briefing.Buttons(240f, ("StartHunt", "Start hunt"))[0];
+        Objective = briefing.Root;
+        Objective.SetActive(true);
+
+        BuildLoading(parent);
     }
 
-    private void BuildObjective(Scene scene, SceneObject canvas, int mission)
+    private void BuildWin(SceneObject parent)
     {
-        var (root, card) = Screen(scene, canvas, "ObjectivePanel", new Vector2(700, 360), new Color(0, 0, 0, 0.45f));
-        Objective = root;
-        Label(scene, "Header", card, Top, new Vector2(0, 40), new Vector2(640, 40), $"MISSION {mission + 1}", 22, Accent);
-        Title = Label(scene, "Animalname", card, Top, new Vector2(0, 95), new Vector2(660, 60), string.Empty, 34, Ink);
-        ObjectiveLine = Label(scene, "ObjectiveText", card, Top, new Vector2(0, 165), new Vector2(640, 50), string.Empty, 24, Dim);
-        Label(scene, "Hint", card, Top, new Vector2(0, 215), new Vector2(640, 30), "Right mouse: scope   Wheel: zoom   Left mouse: fire   I: infrared", 16, Dim);
-        ObjectiveOk = Button(scene, "Ok", card, Bottom, new Vector2(0, -35), new Vector2(240, 64), "START HUNT", ButtonColor, 26);
-    }
-
-    private void BuildPaused(Scene scene, SceneObject canvas)
-    {
-        var (root, card) = Screen(scene, canvas, "PausedPanel", new Vector2(440, 380), new Color(0, 0, 0, 0.55f));
-        Paused = root;
-        Label(scene, "Title", card, Top, new Vector2(0, 50), new Vector2(400, 50), "PAUSED", 40, Ink);
-        Resume = Button(scene, "Resume", card, Top, new Vector2(0, 135), new Vector2(300, 60), "RESUME", ButtonColor);
-        PausedRestart = Button(scene, "Restart", card, Top, new Vector2(0, 210), new Vector2(300, 60), "RESTART", ButtonColor);
-        PausedHome = Button(scene, "Home", card, Top, new Vector2(0, 285), new Vector2(300, 60), "MAIN MENU", DangerColor);
+        var root = HudUi.CoverImage(parent, "everythings", HudStyle.Scrim.WithAlpha(0.4f), blocksPointer: true).SceneObject;
+        HudUi.Image(root, "Band", Anchor.Centre, new Vector2(0f, -30f), new Vector2(2600f, 150f), HudStyle.Card.WithAlpha(0.82f));
+        HudUi.Image(root, "EdgeTop", Anchor.Centre, new Vector2(0f, -105f), new Vector2(2600f, 3f), HudStyle.Accent);
+        HudUi.Image(root, "EdgeBottom", Anchor.Centre, new Vector2(0f, 45f), new Vector2(2600f, 3f), HudStyle.Accent);
+        HudUi.Text(root, "Title", Anchor.Centre, new Vector2(0f, -50f), new Vector2(1000f, 70f), "<b>HUNT COMPLETE</b>", 60, HudStyle.Accent);
+        HudUi.Text(root, "Subtitle", Anchor.Centre, new Vector2(0f, 10f), new Vector2(1000f, 30f), "Every target is down", 22, HudStyle.Text);
         root.SetActive(false);
+        Everythings = root;
+
+        var stage = HudUi.Cover(parent, "exitevery");
+        HudUi.Text(stage, "Reward", Anchor.Centre, new Vector2(0f, 90f), new Vector2(600f, 40f), "<b>+5000 coins</b>", 30, HudStyle.Text);
+        Continue = HudUi.Button(stage, "Continue", Anchor.Centre, new Vector2(0f, 160f), new Vector2(220f, 56f), "Continue", primary: true);
+        stage.SetActive(false);
+        Exitevery = stage;
     }
 
-    private void BuildWin(Scene scene, SceneObject canvas)
+    private void BuildLoading(SceneObject parent)
     {
-        Everythings = FullScreen(scene, "everythings", canvas);
-        Image(Everythings, new Color(0.02f, 0.05f, 0.02f, 0.35f)).RaycastTarget = true;
-        Box(scene, "Band", Everythings, Center, new Vector2(0, -40), new Vector2(1400, 120), new Color(0.05f, 0.08f, 0.05f, 0.85f), UiShape.Rectangle);
-        Label(scene, "Banner", Everythings, Center, new Vector2(0, -52), new Vector2(1200, 70), "HUNT COMPLETE", 56, Accent);
-        Label(scene, "Sub", Everythings, Center, new Vector2(0, 0), new Vector2(1200, 30), "Every target down", 22, Ink);
-        Everythings.SetActive(false);
-
-        Exitevery = Node(scene, "exitevery", Everythings, Center, new Vector2(0, 110), new Vector2(520, 150));
-        Image(Exitevery, PanelColor, UiShape.RoundedRectangle, 16f);
-        Label(scene, "Reward", Exitevery, Top, new Vector2(0, 35), new Vector2(500, 40), "+5000 coins", 32, Ink);
-        Continue = Button(scene, "Continue", Exitevery, Bottom, new Vector2(0, -20), new Vector2(220, 52), "CONTINUE", ButtonColor, 22);
-        Exitevery.SetActive(false);
-    }
-
-    private void BuildSuccess(Scene scene, SceneObject canvas)
-    {
-        var (root, card) = Screen(scene, canvas, "SuccessPanel", new Vector2(560, 400), new Color(0, 0, 0, 0.5f));
-        Success = root;
-        Label(scene, "Title", card, Top, new Vector2(0, 55), new Vector2(520, 60), "MISSION COMPLETE", 40, Accent);
-        Label(scene, "Reward", card, Top, new Vector2(0, 115), new Vector2(520, 40), "Reward: 5000 coins", 24, Ink);
-        Next = Button(scene, "Next", card, Top, new Vector2(0, 185), new Vector2(320, 60), "NEXT MISSION", ButtonColor);
-        SuccessRestart = Button(scene, "Restart", card, Top, new Vector2(-85, 275), new Vector2(150, 56), "REPLAY", ButtonColor, 22);
-        SuccessHome = Button(scene, "Home", card, Top, new Vector2(85, 275), new Vector2(150, 56), "MENU", DangerColor, 22);
+        var root = HudUi.CoverImage(parent, "LoadingPanel", HudStyle.Card.WithAlpha(1f), blocksPointer: true).SceneObject;
+        HudUi.Text(root, "Title", Anchor.Centre, new Vector2(0f, -50f), new Vector2(600f, 50f), "<b>Loading</b>", HudStyle.Title, HudStyle.Text);
+        HudUi.Text(root, "Hint", Anchor.Centre, new Vector2(0f, -8f), new Vector2(600f, 28f), "Setting up the hunting ground\u2026", 18, HudStyle.Muted);
+        HudUi.Image(root, "Track", Anchor.Centre, new Vector2(0f, 40f), new Vector2(520f, 14f), HudStyle.Track, UiShape.RoundedRectangle, 7f);
+        var bar = HudUi.Image(root, "LoadingBar", Anchor.Centre, new Vector2(0f, 40f), new Vector2(520f, 14f), HudStyle.Accent, UiShape.RoundedRectangle, 7f);
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillOrigin = 0;
+        bar.FillAmount = 0f;
         root.SetActive(false);
-    }
-
-    private void BuildFailed(Scene scene, SceneObject canvas)
-    {
-        var (root, card) = Screen(scene, canvas, "FailedPanel", new Vector2(560, 360), new Color(0.15f, 0, 0, 0.5f));
-        Failed = root;
-        Label(scene, "Title", card, Top, new Vector2(0, 55), new Vector2(520, 60), "MISSION FAILED", 40, new Color(1f, 0.35f, 0.3f));
-        Label(scene, "Why", card, Top, new Vector2(0, 115), new Vector2(520, 40), "The hunt is over. Try again?", 22, Ink);
-        FailedRestart = Button(scene, "Restart", card, Top, new Vector2(0, 190), new Vector2(320, 60), "TRY AGAIN", ButtonColor);
-        FailedHome = Button(scene, "Home", card, Top, new Vector2(0, 265), new Vector2(320, 56), "MAIN MENU", DangerColor, 22);
-        root.SetActive(false);
-    }
-
-    private void BuildLoading(Scene scene, SceneObject canvas)
-    {
-        Loading = FullScreen(scene, "LoadingPanel", canvas);
-        Image(Loading, new Color(0.04f, 0.05f, 0.05f, 1f)).RaycastTarget = true;
-        Label(scene, "Title", Loading, Center, new Vector2(0, -40), new Vector2(600, 50), "LOADING", 36, Ink);
-        Box(scene, "Track", Loading, Center, new Vector2(0, 30), new Vector2(620, 22), new Color(1, 1, 1, 0.15f));
-        LoadingBar = Box(scene, "Bar", Loading, Center, new Vector2(0, 30), new Vector2(620, 22), Accent);
-        LoadingBar.FillMethod = FillMethod.Horizontal;
-        LoadingBar.FillAmount = 0f;
-        Loading.SetActive(false);
+        (Loading, LoadingBar) = (root, bar);
     }
 }

@@ -1,76 +1,77 @@
+using System.Globalization;
+using System.Numerics;
+using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.UI;
 
 namespace Ridgeline.Content.Hud;
 
 /// <summary>
-/// The picture through the scope, drawn once into a texture that covers the screen: black outside
-/// the lens with a soft dark rim, a duplex reticle (thick outer posts, fine centre cross) and
-/// range marks below the centre for holding over at distance.
+/// The view through the scope, built from shapes so it stays round and sharp in any window: black all
+/// round a round lens whose edge darkens inwards, a thin metal rim, a duplex reticle (heavy posts from
+/// the edge, fine cross hairs at the centre) with mil marks on the cross hairs, drop marks below the
+/// centre labelled in hundreds of metres, and a lit centre dot.
 /// </summary>
-public static class ScopePicture
+internal static class ScopePicture
 {
-    public const int Width = 1024;
-    public const int Height = 576;
+    /// <summary>Lens diameter: most of the screen height, leaving the top and bottom panels clear.</summary>
+    public const float Lens = 620f;
 
-    private static Texture? _texture;
+    // Large enough that the black ring covers the corners of any usual window shape.
+    private const float Cover = 2600f;
+    private const float Radius = Lens * 0.5f;
+    private const float PostStart = Radius * 0.32f;
+    private const float Mil = Radius * 0.075f;
 
-    public static Texture Texture => _texture ??= Draw();
-
-    private static Texture Draw()
+    /// <summary>
+    /// The black surround, switched off, is the image the rifle switches; <paramref name="details"/> is
+    /// the hidden group with everything else, which <see cref="Game.Kit.Hud.ScopeView"/> shows with it.
+    /// </summary>
+    public static UiImage Build(SceneObject parent, out SceneObject details)
     {
-        var t = new Texture("Scope", Width, Height) { Smooth = true };
-        var cx = Width * 0.5f;
-        var cy = Height * 0.5f;
-        var radius = Height * 0.47f;
-        var black = new Color(0.01f, 0.01f, 0.015f, 1f);
-        var line = new Color(0.02f, 0.02f, 0.02f, 0.95f);
-        for (var y = 0; y < Height; y++)
-        {
-            for (var x = 0; x < Width; x++)
-            {
-                var dx = x + 0.5f - cx;
-                var dy = y + 0.5f - cy;
-                var d = MathF.Sqrt((dx * dx) + (dy * dy));
-                Color c;
-                if (d > radius) c = black;
-                else if (d > radius * 0.9f)
-                {
-                    // The rim darkens towards the edge of the lens, as a real eyepiece does.
-                    var k = (d - (radius * 0.9f)) / (radius * 0.1f);
-                    c = black.WithAlpha(k * k);
-                }
-                else c = Reticle(MathF.Abs(dx), MathF.Abs(dy), dy, radius, line);
+        var mask = HudUi.Image(parent, "Scope", Anchor.Centre, Vector2.Zero, new Vector2(Cover, Cover), HudStyle.ScopeBlack, UiShape.Ring);
+        mask.RingThickness = (Cover - Lens) * 0.5f;
+        mask.Enabled = false;
+        details = HudUi.Node(mask.SceneObject, "Reticle", Anchor.Centre, Vector2.Zero, new Vector2(Lens, Lens));
 
-                t.SetPixel(x, y, c);
-            }
+        // The lens darkens towards its edge, as a real eyepiece does.
+        HudUi.Fade(details, "EdgeShade", 12, 100f, new Color(0f, 0f, 0f, 0.075f));
+        Ring(details, "Rim", Lens + 8f, 7f, new Color(0.16f, 0.16f, 0.17f, 1f));
+
+        Bar(details, "HairHorizontal", Vector2.Zero, new Vector2(Lens, 2f));
+        Bar(details, "HairVertical", Vector2.Zero, new Vector2(2f, Lens));
+        var postLength = Radius - PostStart;
+        var postCentre = PostStart + (postLength * 0.5f);
+        Bar(details, "PostLeft", new Vector2(-postCentre, 0f), new Vector2(postLength, 8f));
+        Bar(details, "PostRight", new Vector2(postCentre, 0f), new Vector2(postLength, 8f));
+        Bar(details, "PostTop", new Vector2(0f, -postCentre), new Vector2(8f, postLength));
+        Bar(details, "PostBottom", new Vector2(0f, postCentre), new Vector2(8f, postLength));
+
+        for (var k = 1; k <= 3; k++)
+        {
+            var tick = k == 2 ? 16f : 10f;
+            Bar(details, "MilLeft" + k, new Vector2(-k * Mil, 0f), new Vector2(2f, tick));
+            Bar(details, "MilRight" + k, new Vector2(k * Mil, 0f), new Vector2(2f, tick));
+            Bar(details, "MilTop" + k, new Vector2(0f, -k * Mil), new Vector2(tick, 2f));
+
+            // Drop marks: where the round lands at 200, 300 and 400 m with the rifle zeroed at 100 m.
+            var width = 34f - (k * 6f);
+            Bar(details, "Drop" + k, new Vector2(0f, k * Mil), new Vector2(width, 2f));
+            var label = (k + 1).ToString(CultureInfo.InvariantCulture);
+            HudUi.Text(details, "DropLabel" + k, Anchor.Centre, new Vector2((width * 0.5f) + 12f, k * Mil), new Vector2(20f, 14f), label, 11, HudStyle.Reticle);
         }
 
-        t.MarkChanged();
-        return t;
+        HudUi.Image(details, "CentreDot", Anchor.Centre, Vector2.Zero, new Vector2(6f, 6f), new Color(1f, 0.22f, 0.12f), UiShape.Circle);
+        details.SetActive(false);
+        return mask;
     }
 
-    private static Color Reticle(float ax, float ay, float dy, float radius, Color line)
+    private static void Ring(SceneObject parent, string name, float diameter, float thickness, Color color)
     {
-        var post = radius * 0.55f;
-        // Thick posts from the rim to 55% of the radius, thin cross inside.
-        if ((ay < 3.5f && ax > post) || (ax < 3.5f && ay > post)) return line;
-        if ((ay < 0.9f && ax <= post) || (ax < 0.9f && ay <= post)) return line;
-        // Range marks: hashes below the centre, longer every second one.
-        for (var k = 1; k <= 4; k++)
-        {
-            var my = k * radius * 0.1f;
-            var half = k % 2 == 0 ? 14f : 8f;
-            if (dy > 0 && MathF.Abs(dy - my) < 1.1f && ax < half) return line;
-        }
-
-        // Small dots along the horizontal line for leading a running animal.
-        for (var k = 1; k <= 4; k++)
-        {
-            var mx = k * radius * 0.1f;
-            var ddx = ax - mx;
-            if ((ddx * ddx) + (dy * dy) < 4.5f) return line;
-        }
-
-        return Color.Clear;
+        var ring = HudUi.Image(parent, name, Anchor.Centre, Vector2.Zero, new Vector2(diameter, diameter), color, UiShape.Ring);
+        ring.RingThickness = thickness;
     }
+
+    private static void Bar(SceneObject parent, string name, Vector2 centre, Vector2 size) =>
+        HudUi.Image(parent, name, Anchor.Centre, centre, size, HudStyle.Reticle);
 }

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.UI;
+using Ridgeline.Game.Kit.Hud;
+
+namespace Ridgeline.Content.Hud;
+
+/// <summary>Where a widget hangs in its parent: the anchor, the pivot and the origin of its offset.</summary>
+internal static class Anchor
+{
+    public static readonly Vector2 TopLeft = new(0f, 0f);
+    public static readonly Vector2 Top = new(0.5f, 0f);
+    public static readonly Vector2 TopRight = new(1f, 0f);
+    public static readonly Vector2 Left = new(0f, 0.5f);
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 Right = new(1f, 0.5f);
+    public static readonly Vector2 BottomLeft = new(0f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 1f);
+    public static readonly Vector2 BottomRight = new(1f, 1f);
+}
+
+/// <summary>
+/// Small constructors for the HUD's widgets. Everything that only shows something lets the pointer
+/// through, so a label over the world never swallows a click; buttons and modal backdrops take it.
+/// </summary>
+internal sealed class HudUi
+{
+    private readonly TextShadows _shadows;
+
+    public HudUi(TextShadows shadows) => _shadows = shadows;
+
+    /// <summary>An empty rectangle: a group of widgets placed together.</summary>
+    public static SceneObject Node(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = parent.Scene.CreateObject(name, parent);
+        var rect = obj.AddComponent<UiRect>();
+        rect.SetAnchor(anchor);
+        rect.AnchoredPosition = position;
+        rect.Size = size;
+        return obj;
+    }
+
+    /// <summary>A rectangle covering its parent.</summary>
+    public static SceneObject Cover(SceneObject parent, string name, float inset = 0f)
+    {
+        var obj = parent.Scene.CreateObject(name, parent);
+        obj.AddComponent<UiRect>().Stretch(inset);
+        return obj;
+    }
+
+    public static UiImage Image(
+        SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color,
+        UiShape shape = UiShape.Rectangle, float radius = HudStyle.Radius)
+    {
+        var image = Node(parent, name, anchor, position, size).AddComponent<UiImage>();
+        Style(image, color, shape, radius);
+        return image;
+    }
+
+    /// <summary>An image covering its parent (backdrops, overlays).</summary>
+    public static UiImage CoverImage(SceneObject parent, string name, Color color, bool blocksPointer)
+    {
+        var image = Cover(parent, name).AddComponent<UiImage>();
+        image.Color = color;
+        image.RaycastTarget = blocksPointer;
+        return image;
+    }
+
+    /// <summary>A dark translucent rounded panel.</summary>
+    public static UiImage Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        Image(parent, name, anchor, position, size, HudStyle.Panel, UiShape.RoundedRectangle);
+
+    public static UiText Text(
+        SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text, int fontSize,
+        Color color, TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var label = Node(parent, name, anchor, position, size).AddComponent<UiText>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Alignment = alignment;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A text over the 3D view with a dark copy behind it that follows it.</summary>
+    public UiText ShadowedText(
+        SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text, int fontSize,
+        Color color, TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var offset = MathF.Max(1.5f, fontSize / 14f);
+        var shadow = Text(parent, name + "Shadow", anchor, position + new Vector2(offset, offset), size, text, fontSize, HudStyle.Shadow, alignment);
+        var label = Text(parent, name, anchor, position, size, text, fontSize, color, alignment);
+        _shadows.Add(label, shadow);
+        return label;
+    }
+
+    /// <summary>
+    /// A rounded button with a centred label: accent with dark text for the main action, dark grey with
+    /// light text for the others. Hovering brightens it, pressing darkens it.
+    /// </summary>
+    public static UiButton Button(
+        SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string label, bool primary)
+    {
+        var face = Image(parent, name, anchor, position, size, primary ? HudStyle.Accent : HudStyle.Secondary, UiShape.RoundedRectangle, 10f);
+        face.RaycastTarget = true;
+        var button = face.SceneObject.AddComponent<UiButton>();
+        button.Target = face;
+        button.HoverColor = new Color(1.15f, 1.15f, 1.15f);
+        button.PressedColor = new Color(0.8f, 0.8f, 0.8f);
+        button.DisabledColor = new Color(0.6f, 0.6f, 0.6f, 0.55f);
+        if (label.Length > 0)
+        {
+            var text = Cover(face.SceneObject, "Label").AddComponent<UiText>();
+            text.Text = "<b>" + label + "</b>";
+            text.FontSize = HudStyle.ButtonText;
+            text.Color = primary ? HudStyle.AccentText : HudStyle.Text;
+            text.Alignment = TextAlignment.MiddleCenter;
+            text.Wrap = false;
+            text.RaycastTarget = false;
+        }
+
+        return button;
+    }
+
+    /// <summary>
+    /// A soft inner edge for a round or elliptical frame: <paramref name="steps"/> rings on the parent's
+    /// outline, each wider than the last, so their translucent colour piles up towards the outline.
+    /// </summary>
+    public static void Fade(SceneObject parent, string name, int steps, float width, Color color)
+    {
+        for (var i = 1; i <= steps; i++)
+        {
+            var ring = Cover(parent, name + i).AddComponent<UiImage>();
+            ring.Shape = UiShape.Ring;
+            ring.RingThickness = width * i / steps;
+            ring.Color = color;
+            ring.RaycastTarget = false;
+        }
+    }
+
+    private static void Style(UiImage image, Color color, UiShape shape, float radius)
+    {
+        image.Color = color;
+        image.Shape = shape;
+        image.CornerRadius = radius;
+        image.RaycastTarget = false;
+    }
+}

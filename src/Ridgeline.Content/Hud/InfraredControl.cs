@@ -1,0 +1,37 @@
+using System.Numerics;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.UI;
+
+namespace Ridgeline.Content.Hud;
+
+/// <summary>
+/// The thermal-vision control in the lower left: a round button inside a ring gauge that runs down
+/// clockwise while the mode lasts, with its caption. Its holder is the night-vision object that the
+/// level controller hides on missions without infrared.
+/// </summary>
+internal static class InfraredControl
+{
+    private const float Gauge = 96f;
+
+    public static SceneObject Build(SceneObject parent, out UiButton button, out UiImage gauge)
+    {
+        var holder = HudUi.Node(parent, "NightVision", Anchor.BottomLeft, new Vector2(HudStyle.Margin, -HudStyle.Margin), new Vector2(120f, 128f));
+        var dial = HudUi.Node(holder, "Dial", Anchor.Top, Vector2.Zero, new Vector2(Gauge, Gauge));
+        HudUi.Image(dial, "Backing", Anchor.Centre, Vector2.Zero, new Vector2(Gauge, Gauge), HudStyle.Panel, UiShape.Circle);
+        var track = HudUi.Image(dial, "GaugeTrack", Anchor.Centre, Vector2.Zero, new Vector2(Gauge - 4f, Gauge - 4f), HudStyle.Track, UiShape.Ring);
+        track.RingThickness = 6f;
+
+        gauge = HudUi.Image(dial, "InfraGauge", Anchor.Centre, Vector2.Zero, new Vector2(Gauge - 4f, Gauge - 4f), HudStyle.Accent, UiShape.Ring);
+        gauge.RingThickness = 6f;
+        gauge.FillMethod = FillMethod.Radial360;
+        gauge.FillOrigin = 2;
+        gauge.FillClockwise = true;
+        gauge.FillAmount = 0f;
+
+        button = HudUi.Button(dial, "InfraButton", Anchor.Centre, Vector2.Zero, new Vector2(66f, 66f), "IR", primary: false);
+        ((UiImage)button.Target!).Shape = UiShape.Circle;
+
+        HudUi.Text(holder, "Caption", Anchor.Bottom, Vector2.Zero, new Vector2(120f, 24f), "<b>THERMAL  [ I ]</b>", HudStyle.Caption, HudStyle.Text);
+        return holder;
+    }
+}

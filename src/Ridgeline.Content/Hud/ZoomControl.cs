@@ -1,0 +1,39 @@
+using System.Numerics;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.UI;
+
+namespace Ridgeline.Content.Hud;
+
+/// <summary>
+/// The scope's zoom slider on the right edge: a vertical track from scope down (bottom) to the highest
+/// step (top), in whole steps. The weapon holder sets its maximum to the rifle's last zoom step.
+/// </summary>
+internal static class ZoomControl
+{
+    public static UiSlider Build(SceneObject parent)
+    {
+        var panel = HudUi.Panel(parent, "ZoomPanel", Anchor.Right, new Vector2(-HudStyle.Margin, 0f), new Vector2(64f, 340f)).SceneObject;
+        HudUi.Text(panel, "Caption", Anchor.Top, new Vector2(0f, 10f), new Vector2(64f, 18f), "<b>ZOOM</b>", HudStyle.Caption, HudStyle.Muted);
+        HudUi.Text(panel, "More", Anchor.Top, new Vector2(0f, 30f), new Vector2(64f, 24f), "<b>+</b>", 22, HudStyle.Text);
+        HudUi.Text(panel, "Less", Anchor.Bottom, new Vector2(0f, -10f), new Vector2(64f, 24f), "<b>\u2013</b>", 22, HudStyle.Text);
+
+        var track = HudUi.Node(panel, "ZoomSlider", Anchor.Centre, new Vector2(0f, 6f), new Vector2(12f, 220f));
+        var slider = track.AddComponent<UiSlider>();
+        slider.Direction = SliderDirection.BottomToTop;
+        slider.MinValue = 0f;
+        slider.MaxValue = 1f;
+        slider.WholeNumbers = true;
+        slider.SetValueWithoutNotify(0f);
+        slider.TrackColor = new Color(1f, 1f, 1f, 0.18f);
+        slider.FillColor = HudStyle.Accent;
+        slider.HandleColor = HudStyle.Text;
+        slider.HandleSize = 28f;
+        slider.HoverColor = new Color(1.1f, 1.1f, 1.1f);
+
+        // The track is thin; a clear margin round it takes the pointer for the slider as well.
+        var grip = HudUi.CoverImage(track, "Grip", Color.Clear, blocksPointer: true);
+        grip.Rect.Size = new Vector2(36f, 28f);
+        return slider;
+    }
+}
