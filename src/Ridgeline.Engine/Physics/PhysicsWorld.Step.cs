@@ -21,7 +21,12 @@ public sealed partial class PhysicsWorld
         _triggers.Update(this, _movers, _bodies, _tree);
     }
 
-    internal void AddBody(Body body) => Add(_bodies, body, body.Slot, s => body.Slot = s);
+    internal void AddBody(Body body)
+    {
+        if (body.Slot >= 0) return;
+        body.Slot = _bodies.Count;
+        _bodies.Add(body);
+    }
 
     internal void RemoveBody(Body body)
     {
@@ -33,7 +38,12 @@ public sealed partial class PhysicsWorld
         body.Slot = -1;
     }
 
-    internal void AddAgent(NavAgent agent) => Add(_agents, agent, agent.Slot, s => agent.Slot = s);
+    internal void AddAgent(NavAgent agent)
+    {
+        if (agent.Slot >= 0) return;
+        agent.Slot = _agents.Count;
+        _agents.Add(agent);
+    }
 
     internal void RemoveAgent(NavAgent agent)
     {
@@ -43,13 +53,6 @@ public sealed partial class PhysicsWorld
         _agents[agent.Slot].Slot = agent.Slot;
         _agents.RemoveAt(last);
         agent.Slot = -1;
-    }
-
-    private static void Add<T>(List<T> list, T item, int slot, Action<int> setSlot)
-    {
-        if (slot >= 0 && slot < list.Count && EqualityComparer<T>.Default.Equals(list[slot], item)) return;
-        setSlot(list.Count);
-        list.Add(item);
     }
 
     private void ClearSimulation()
