@@ -38,3 +38,11 @@ internal static class PhysicsScene
     public static void Near(float expected, float actual, float tolerance = 1e-3f) =>
         Assert.True(MathF.Abs(expected - actual) <= tolerance, $"expected {expected}, got {actual}");
 }
+
+/// <summary>Writes down the name of every collider its object is told about by trigger contact.</summary>
+internal sealed class ContactLog : Script
+{
+    public List<string> Seen { get; } = new();
+
+    protected internal override void OnTriggerContact(Collider other) => Seen.Add(other.Name);
+}

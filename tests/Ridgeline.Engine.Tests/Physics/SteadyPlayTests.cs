@@ -23,13 +23,6 @@ public class SteadyPlayTests
         }
     }
 
-    private sealed class Contacts : Script
-    {
-        public int Count { get; private set; }
-
-        protected internal override void OnTriggerContact(Collider other) => Count++;
-    }
-
     [Fact]
     public void Steady_play_with_bodies_movers_triggers_and_agents_allocates_nothing()
     {
@@ -39,7 +32,7 @@ public class SteadyPlayTests
         // The deer walks around inside the zone: entries are events (the engine's dispatch may allocate), staying inside is steady play.
         var zone = Sphere(host, new Vector3(0, 1, 0), 6f, name: "zone");
         zone.IsTrigger = true;
-        var contacts = zone.SceneObject.AddComponent<Contacts>();
+        var contacts = zone.SceneObject.AddComponent<ContactLog>();
         var mover = Add<CharacterMover>(host, new Vector3(0, 5, 0), name: "deer");
         var walker = mover.SceneObject.AddComponent<Walker>();
         walker.Mover = mover;
@@ -54,7 +47,7 @@ public class SteadyPlayTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.Equal(1, contacts.Count);
+        Assert.Equal(["deer"], contacts.Seen);
         Assert.True(walker.Hits > 0);
         Assert.True(dog.Transform.Position.X > 5f);
     }

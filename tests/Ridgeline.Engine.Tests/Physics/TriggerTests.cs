@@ -7,13 +7,6 @@ namespace Ridgeline.Engine.Tests.Physics;
 
 public class TriggerTests
 {
-    private sealed class Contacts : Script
-    {
-        public List<string> Seen { get; } = new();
-
-        protected internal override void OnTriggerContact(Collider other) => Seen.Add(other.Name);
-    }
-
     /// <summary>Removes whatever touches it, as a trap would; the others in the same step must still be told safely.</summary>
     private sealed class Trap : Script
     {
@@ -33,9 +26,9 @@ public class TriggerTests
         var host = new EngineHost();
         var zone = Sphere(host, new Vector3(5, 0, 0), 1f, name: "zone");
         zone.IsTrigger = true;
-        var zoneContacts = zone.SceneObject.AddComponent<Contacts>();
+        var zoneContacts = zone.SceneObject.AddComponent<ContactLog>();
         var mover = Add<CharacterMover>(host, Vector3.Zero, name: "deer");
-        var deerContacts = mover.SceneObject.AddComponent<Contacts>();
+        var deerContacts = mover.SceneObject.AddComponent<ContactLog>();
 
         void WalkTo(float x)
         {
@@ -85,12 +78,12 @@ public class TriggerTests
         var box = Add<BoxCollider>(host, new Vector3(0, 5, 0), new Vector3(0, 30, 0), name: "box");
         box.Size = new Vector3(4, 1, 4);
         box.IsTrigger = true;
-        var contacts = box.SceneObject.AddComponent<Contacts>();
+        var contacts = box.SceneObject.AddComponent<ContactLog>();
         var rock = Sphere(host, new Vector3(0, 10, 0), 0.5f, name: "rock");
         rock.SceneObject.AddComponent<Body>();
         var own = host.CreateObject("own", rock.SceneObject).AddComponent<SphereCollider>();
         own.IsTrigger = true;
-        var rockContacts = rock.SceneObject.AddComponent<Contacts>();
+        var rockContacts = rock.SceneObject.AddComponent<ContactLog>();
 
         host.Step(120);
 
