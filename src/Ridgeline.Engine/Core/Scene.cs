@@ -22,7 +22,7 @@ public sealed class Scene
 
     public bool IsLoaded { get; internal set; }
 
-    public IReadOnlyList<SceneObject> Roots => _roots;
+    public ListView<SceneObject> Roots => new(_roots);
 
     /// <summary>Creates a shown object at the origin, at the top level or under <paramref name="parent"/>.</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)

@@ -56,7 +56,7 @@ public sealed class SceneObject
     /// <summary>Shown and every parent shown.</summary>
     public bool ActiveInHierarchy => _activeInHierarchy;
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     /// <summary>True for objects held as templates: they are copied, never run.</summary>
     public bool IsTemplate { get; internal set; }

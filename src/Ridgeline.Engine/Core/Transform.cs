@@ -56,7 +56,7 @@ public sealed class Transform
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>The children in order; do not modify.</summary>
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
 
     /// <summary>Index of this transform among its parent's children (or among the scene's roots: -1).</summary>
     public int SiblingIndex => _parent is null ? -1 : _parent._children.IndexOf(this);
