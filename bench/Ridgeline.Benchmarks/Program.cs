@@ -4,5 +4,11 @@ namespace Ridgeline.Benchmarks;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        // "window": the window's frame report (needs a display), outside BenchmarkDotNet's harness.
+        if (args is ["window"]) return Window.WindowFrameReport.Run();
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -27,6 +27,7 @@ internal sealed class DemoController : Script
     private float _fpsTimer;
     private int _fpsFrames;
     private bool _fogWanted = true;
+    private bool _holdThermal;
 
     public Camera? Camera { get; set; }
 
@@ -36,6 +37,7 @@ internal sealed class DemoController : Script
 
     public SceneObject[] Figures { get; set; } = [];
 
+    /// <summary>Starts in the thermal view and keeps it until toggled (screenshots, benchmarks).</summary>
     public bool StartThermal { get; set; }
 
     public SceneObject? Panel { get; set; }
@@ -55,6 +57,13 @@ internal sealed class DemoController : Script
         else SetThermal(true);
     }
 
+    /// <summary>Starts the thermal view without its time limit.</summary>
+    public void HoldThermal()
+    {
+        SetThermal(true);
+        _holdThermal = true;
+    }
+
     /// <summary>Fog density from the slider (0 switches the fog off).</summary>
     public void SetFog(float density)
     {
@@ -68,7 +77,7 @@ internal sealed class DemoController : Script
     {
         foreach (var f in Figures) f.GetComponentsInChildren(_figureParts);
         foreach (var r in _figureParts) _figureMaterials.Add(r.Material);
-        if (StartThermal) SetThermal(true);
+        if (StartThermal) HoldThermal();
         Input.CursorLocked = false;
     }
 
@@ -79,7 +88,7 @@ internal sealed class DemoController : Script
         if (ThermalOn)
         {
             // Real time, so the view ends on schedule whatever the time scale.
-            _thermalLeft -= Time.UnscaledDeltaTime;
+            if (!_holdThermal) _thermalLeft -= Time.UnscaledDeltaTime;
             if (_thermalLeft <= 0f) SetThermal(false);
         }
 
@@ -90,6 +99,7 @@ internal sealed class DemoController : Script
 
     private void SetThermal(bool on)
     {
+        _holdThermal = false;
         _thermalLeft = on ? ThermalSeconds : 0f;
         if (Filter is not null) Filter.Enabled = on;
         if (ThermalCamera is not null) ThermalCamera.Enabled = on;

@@ -19,6 +19,9 @@ internal sealed class ChunkBuilder
 
     public List<int> Indices { get; } = new();
 
+    /// <summary>Warmth of each vertex (its material's heat), for the thermal view.</summary>
+    public List<float> Heats { get; } = new();
+
     public BoundingBox Bounds { get; private set; } = BoundingBox.Empty;
 
     public int VertexCount => Positions.Count;
@@ -46,6 +49,7 @@ internal sealed class ChunkBuilder
         Colors.Clear();
         Uvs.Clear();
         Indices.Clear();
+        Heats.Clear();
         Bounds = BoundingBox.Empty;
     }
 
@@ -58,14 +62,15 @@ internal sealed class ChunkBuilder
         Normals.Add(mesh.WorldNormals[i]);
         Colors.Add(mesh.Colors[i] * mesh.Tint);
         Uvs.Add(mesh.Uvs[i]);
+        Heats.Add(mesh.Heat);
         Bounds = Bounds.Encapsulate(p);
         _remap[i] = index;
         return index;
     }
 }
 
-/// <summary>A static renderer's mesh moved into world space, with its material colour as a tint.</summary>
-internal readonly ref struct SourceMesh(ReadOnlySpan<Vector3> worldPositions, ReadOnlySpan<Vector3> worldNormals, ReadOnlySpan<Color> colors, ReadOnlySpan<Vector2> uvs, Color tint)
+/// <summary>A static renderer's mesh moved into world space, with its material's colour as a tint and its heat.</summary>
+internal readonly ref struct SourceMesh(ReadOnlySpan<Vector3> worldPositions, ReadOnlySpan<Vector3> worldNormals, ReadOnlySpan<Color> colors, ReadOnlySpan<Vector2> uvs, Color tint, float heat)
 {
     public ReadOnlySpan<Vector3> WorldPositions { get; } = worldPositions;
 
@@ -76,4 +81,6 @@ internal readonly ref struct SourceMesh(ReadOnlySpan<Vector3> worldPositions, Re
     public ReadOnlySpan<Vector2> Uvs { get; } = uvs;
 
     public Color Tint { get; } = tint;
+
+    public float Heat { get; } = heat;
 }

@@ -17,7 +17,6 @@ internal sealed class FilterPass : IDisposable
     private readonly int _countLoc;
     private readonly int _tintLoc;
     private readonly int _strengthLoc;
-    private readonly int _texelLoc;
     private readonly Vector3[] _palette = new Vector3[MaxPalette];
     private RenderTexture2D _target;
     private bool _hasTarget;
@@ -31,7 +30,6 @@ internal sealed class FilterPass : IDisposable
         _countLoc = Raylib.GetShaderLocation(_shader, "paletteCount");
         _tintLoc = Raylib.GetShaderLocation(_shader, "tint");
         _strengthLoc = Raylib.GetShaderLocation(_shader, "strength");
-        _texelLoc = Raylib.GetShaderLocation(_shader, "texel");
     }
 
     /// <summary>Starts drawing into the filter's picture (made or remade at the window's size).</summary>
@@ -61,7 +59,6 @@ internal sealed class FilterPass : IDisposable
         Raylib.SetShaderValue(_shader, _countLoc, count, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(_shader, _tintLoc, new Vector3(tint.R, tint.G, tint.B), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _strengthLoc, effect.Strength, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _texelLoc, new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(_shader);
         // The picture's rows run bottom-up; a negative source height flips it upright.
         var source = new Rectangle(rect.X, h - rect.Y - rect.Height, rect.Width, -rect.Height);

@@ -16,6 +16,9 @@ public sealed class RenderStats
 
     public int StaticChunks { get; internal set; }
 
+    /// <summary>Stopwatch ticks the renderer itself took for the frame (submitting every camera).</summary>
+    public long RenderTicks { get; internal set; }
+
     internal void Reset()
     {
         Cameras = 0;

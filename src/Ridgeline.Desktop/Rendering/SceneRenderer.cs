@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Ridgeline.Engine.Rendering;
@@ -23,25 +24,50 @@ internal sealed class SceneRenderer : IDisposable
     private readonly StaticChunks _static = new();
     private readonly FilterPass _filter = new();
     private readonly ParticlePainter _particles = new();
+    private readonly DynamicBatcher _batcher = new();
+    private readonly SceneRendererDraw _drawStream;
 
-    public SceneRenderer(TextureCache textures) => _textures = textures;
+    private bool _capturing;
+
+    public SceneRenderer(TextureCache textures)
+    {
+        _textures = textures;
+        _drawStream = DrawStream;
+    }
 
     public RenderStats Stats { get; } = new();
+
+    /// <summary>When set, the first camera's draws are recorded here each frame (the benchmark replays them).</summary>
+    internal List<CapturedDraw>? Capture { get; set; }
+
+    /// <summary>The lit program, for a plain loop that draws the same meshes the same way.</summary>
+    internal LitShader Lit => _lit;
 
     /// <summary>Draws every camera of <paramref name="world"/> into a picture of <paramref name="width"/> × <paramref name="height"/>.</summary>
     public void Render(RenderWorld world, int width, int height)
     {
+        var start = Stopwatch.GetTimestamp();
         Stats.Reset();
+        Capture?.Clear();
+        _batcher.BeginFrame();
         _static.Sync(world);
         Stats.StaticChunks = _static.Chunks.Count;
         var cameras = world.Cameras;
-        for (var i = 0; i < cameras.Count; i++) RenderCamera(world, cameras[i], width, height);
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            _capturing = Capture is not null && i == 0;
+            RenderCamera(world, cameras[i], width, height);
+        }
+
+        _capturing = false;
         _meshes.EndFrame();
+        Stats.RenderTicks = Stopwatch.GetTimestamp() - start;
     }
 
     public void Dispose()
     {
         _particles.Dispose();
+        _batcher.Dispose();
         _filter.Dispose();
         _static.Dispose();
         _meshes.Dispose();
@@ -111,6 +137,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawMoving(IReadOnlyList<MeshRenderer> renderers, Camera camera, in Frustum frustum)
     {
+        _batcher.BeginPass();
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -121,13 +148,27 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
+            if (_batcher.TryAdd(r, r.Mesh)) continue;
             var gpu = _meshes.Get(r.Mesh);
             if (gpu is not null) Draw(gpu, r.Material, Matrix4x4.Transpose(r.LocalToWorld));
         }
+
+        _batcher.Flush(_drawStream);
+    }
+
+    private void DrawStream(StreamMesh stream, EngineMaterial material)
+    {
+        if (stream.IndexCount == 0) return;
+        _lit.SetMaterial(material, _textures.Get(material.Texture));
+        stream.Draw(_lit.Material);
+        Stats.DrawCalls++;
+        Stats.Triangles += stream.IndexCount / 3;
+        if (_capturing) Capture!.Add(new CapturedDraw(null, stream, material, Matrix4x4.Identity));
     }
 
     private void Draw(GpuMesh mesh, EngineMaterial? material, Matrix4x4 model)
     {
+        if (_capturing) Capture!.Add(new CapturedDraw(mesh, null, material, model));
         _lit.SetMaterial(material, _textures.Get(material?.Texture));
         mesh.Draw(_lit.Material, model);
         Stats.DrawCalls += mesh.DrawCallCount;
@@ -141,5 +182,16 @@ internal sealed class SceneRenderer : IDisposable
         var x1 = MathF.Min(width, MathF.Round(r.X + r.Width));
         var y1 = MathF.Min(height, MathF.Round(r.Y + r.Height));
         return new Engine.Rendering.Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+}
+
+/// <summary>One mesh draw as the renderer issued it (model matrix in raylib's layout).</summary>
+internal readonly record struct CapturedDraw(GpuMesh? Mesh, StreamMesh? Stream, EngineMaterial? Material, Matrix4x4 Model)
+{
+    /// <summary>Draws it again as it was drawn (a stream as it was last filled).</summary>
+    public void Replay(Raylib_cs.Material material)
+    {
+        if (Mesh is not null) Mesh.Draw(material, Model);
+        else Stream?.DrawAgain(material);
     }
 }

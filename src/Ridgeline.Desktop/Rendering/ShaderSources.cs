@@ -10,6 +10,7 @@ internal static class ShaderSources
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord2;    // x: heat baked into merged scenery
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -17,8 +18,10 @@ internal static class ShaderSources
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec2 fragUv;
+        out float fragHeat;
         void main()
         {
+            fragHeat = vertexTexCoord2.x;
             fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
             fragColor = vertexColor;
@@ -38,6 +41,7 @@ internal static class ShaderSources
         in vec3 fragNormal;
         in vec4 fragColor;
         in vec2 fragUv;
+        in float fragHeat;
         uniform sampler2D texture0;
         uniform vec4 material[2];   // colour; emission.rgb + heat
         uniform vec3 sunDirection;  // towards the sun
@@ -54,7 +58,7 @@ internal static class ShaderSources
             float ndl = max(dot(n, sunDirection), 0.0);
             if (heatMode == 1)
             {
-                float heat = material[1].a;
+                float heat = material[1].a + fragHeat;
                 float h = clamp(heat * (0.82 + 0.18 * ndl) + 0.05 + 0.07 * ndl, 0.0, 1.0);
                 finalColor = vec4(h, h, h, 1.0);
                 return;
@@ -77,7 +81,6 @@ internal static class ShaderSources
         uniform int paletteCount;
         uniform vec3 tint;
         uniform float strength;
-        uniform vec2 texel;
         out vec4 finalColor;
         vec3 paletteColor(float h)
         {
@@ -91,13 +94,7 @@ internal static class ShaderSources
             vec3 filtered;
             if (filterMode == 0)
             {
-                // A soft sensor: warmth bleeds a little into its surroundings.
-                float h = c.r * 0.5
-                    + 0.125 * (texture(texture0, fragTexCoord + vec2(texel.x, 0.0)).r
-                             + texture(texture0, fragTexCoord - vec2(texel.x, 0.0)).r
-                             + texture(texture0, fragTexCoord + vec2(0.0, texel.y)).r
-                             + texture(texture0, fragTexCoord - vec2(0.0, texel.y)).r);
-                filtered = paletteColor(max(h, c.r * 0.9));
+                filtered = paletteColor(c.r);
             }
             else if (filterMode == 1)
             {

@@ -104,42 +104,71 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>
     /// Runs the host until the window closes, or for <paramref name="frames"/> frames; with
     /// <paramref name="screenshotPath"/> the last frame is written there as a PNG. Returns false when
-    /// that screenshot could not be written.
+    /// that screenshot could not be written. <paramref name="stop"/>, asked after every frame, ends the
+    /// run early (a played-out mission); a screenshot asked for is then taken of one more frame.
     /// </summary>
-    public bool Run(EngineHost host, int? frames = null, string? screenshotPath = null)
+    public bool Run(EngineHost host, int? frames = null, string? screenshotPath = null, Func<bool>? stop = null)
     {
-        ArgumentNullException.ThrowIfNull(host);
-        if (_audioWarning is not null) host.Log.Warning(_audioWarning);
-        host.Ui.TextMeasurer = _ui.Measurer;
-        _host = host;
-        _shotOk = true;
-        _chainedDrawHook = host.DrawHook;
-        host.DrawHook = _drawFrame;
+        Attach(host);
         var frame = 0;
         try
         {
             while (!Raylib.WindowShouldClose() && (frames is null || frame < frames))
             {
                 frame++;
-                _frameShotPath = frames is not null && frame == frames ? screenshotPath : null;
-                HandleWindowKeys(host);
-                host.Screen.Width = Raylib.GetScreenWidth();
-                host.Screen.Height = Raylib.GetScreenHeight();
-                var dt = Raylib.GetFrameTime();
-                Stats?.BeginFrame();
-                host.Frame(dt > 0f ? dt : 1f / 60f);
-                Stats?.EndFrame();
-                _screenshots.RemoveBuiltInCapture();
+                RunFrame(frames is not null && frame == frames ? screenshotPath : null);
+                if (stop is not null && stop())
+                {
+                    if (screenshotPath is not null && frame != frames) RunFrame(screenshotPath);
+                    break;
+                }
             }
         }
         finally
         {
-            host.DrawHook = _chainedDrawHook;
-            _host = null;
+            Detach();
         }
 
         return _shotOk;
     }
+
+    /// <summary>Takes over drawing for <paramref name="host"/> (what <see cref="Run"/> does first).</summary>
+    internal void Attach(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        if (_audioWarning is not null) host.Log.Warning(_audioWarning);
+        if (_ui.Warning is not null) host.Log.Warning(_ui.Warning);
+        host.Ui.TextMeasurer = _ui.Measurer;
+        _host = host;
+        _shotOk = true;
+        _chainedDrawHook = host.DrawHook;
+        host.DrawHook = _drawFrame;
+    }
+
+    /// <summary>One frame of the attached host in real time, drawn; <paramref name="screenshotPath"/> saves it.</summary>
+    internal void RunFrame(string? screenshotPath = null, float? frameTime = null)
+    {
+        var host = _host!;
+        _frameShotPath = screenshotPath;
+        HandleWindowKeys(host);
+        host.Screen.Width = Raylib.GetScreenWidth();
+        host.Screen.Height = Raylib.GetScreenHeight();
+        var dt = frameTime ?? Raylib.GetFrameTime();
+        Stats?.BeginFrame();
+        host.Frame(dt > 0f ? dt : 1f / 60f);
+        Stats?.EndFrame();
+        _screenshots.RemoveBuiltInCapture();
+    }
+
+    internal void Detach()
+    {
+        if (_host is null) return;
+        _host.DrawHook = _chainedDrawHook;
+        _host = null;
+    }
+
+    /// <summary>The scene renderer, for benchmarks that compare it with a plain loop.</summary>
+    internal SceneRenderer Renderer => _renderer;
 
     public void Dispose()
     {

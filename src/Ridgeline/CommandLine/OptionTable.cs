@@ -20,7 +20,8 @@ internal static class OptionTable
         new("--size", "WxH", "window size in pixels (default 1280x720)", ParseSize),
         new("--frames", "N", "stop after N frames", static (o, v) =>
             ParseInt(v, 1, int.MaxValue, "--frames", out var n) is { } e ? e : o with { Frames = n }),
-        new("--screenshot", "FILE", "write a PNG of the last frame to FILE", static (o, v) => o with { ScreenshotPath = v }),
+        new("--screenshot", "FILE", "write a PNG of the last frame to FILE", static (o, v) =>
+            v!.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? o with { ScreenshotPath = v } : $"--screenshot wants a .png file, not '{v}'"),
         new("--headless", null, "no window: run the frame loop only, with a fixed frame time of 1/60 s", static (o, _) => o with { Headless = true }),
         new("--seed", "S", "seed of the game's random numbers (default 1)", static (o, v) =>
             ParseInt(v, int.MinValue, int.MaxValue, "--seed", out var n) is { } e ? e : o with { Seed = n }),
