@@ -19,14 +19,14 @@ internal static class CentreReadouts
 
     public static UiText Distance(HudUi ui, SceneObject parent)
     {
-        var text = ui.ShadowedText(parent, "ShowDistance", Anchor.Centre, new Vector2(84f, 30f), new Vector2(120f, 26f), "0M", 22, HudStyle.Text, TextAlignment.MiddleLeft);
+        var text = ui.ShadowedText(parent, "ShowDistance", Anchor.Centre, new Vector2(124f, 30f), new Vector2(120f, 26f), "0M", 22, HudStyle.Text, TextAlignment.MiddleLeft);
         text.Enabled = false;
         return text;
     }
 
     public static UiText Zone(HudUi ui, SceneObject parent)
     {
-        var text = ui.ShadowedText(parent, "BodyDetectiontext", Anchor.Centre, new Vector2(84f, 54f), new Vector2(120f, 22f), "BODY", 17, HudStyle.Accent, TextAlignment.MiddleLeft);
+        var text = ui.ShadowedText(parent, "BodyDetectiontext", Anchor.Centre, new Vector2(124f, 54f), new Vector2(120f, 22f), "BODY", 17, HudStyle.Accent, TextAlignment.MiddleLeft);
         text.Enabled = false;
         return text;
     }

@@ -18,7 +18,7 @@ namespace Ridgeline.Content.Hud;
 /// the infrared button to <c>Infra_Active(hud.InfraredButton)</c>, the slider's change to the weapon
 /// holder's <c>SliderChanged</c>), and add <see cref="AmmoDisplay"/>, <see cref="ScopeSync"/> and
 /// <see cref="HudKeys"/> with their widgets. The HUD's own helpers (text shadows, the scope picture
-/// following its image) are already on <see cref="HudParts.Canvas"/>.
+/// following its image, the magnification read-out) are already on <see cref="HudParts.Canvas"/>.
 /// </para>
 /// What starts hidden stays hidden until a game script shows it: every dialog but the briefing, the
 /// shot messages, the overlays and the scope picture; the range and hit-zone texts start switched off.
@@ -48,7 +48,8 @@ public static class HudLayout
         var kills = TopBar.KillCounter(root);
         var timer = TopBar.Clock(root);
         var pause = TopBar.PauseButton(root);
-        var zoom = ZoomControl.Build(root);
+        var zoom = ZoomControl.Build(root, out var magnification);
+        root.AddComponent<ZoomReadout>().Text = magnification;
         var nightVision = InfraredControl.Build(root, out var infraButton, out var infraGauge);
         AmmoPanel.Build(root, maxRounds, out var ammo, out var ammoHint, out var rounds);
         var blood = Overlays.Blood(root);

@@ -10,7 +10,7 @@ internal static class HudStyle
 {
     public static readonly Color Accent = new(0.98f, 0.66f, 0.20f);
     public static readonly Color AccentText = new(0.10f, 0.07f, 0.02f);
-    public static readonly Color Panel = new(0.05f, 0.06f, 0.07f, 0.70f);
+    public static readonly Color Panel = new(0.05f, 0.06f, 0.07f, 0.78f);
     public static readonly Color Card = new(0.07f, 0.08f, 0.09f, 0.94f);
     public static readonly Color Scrim = new(0f, 0f, 0f, 0.62f);
     public static readonly Color Secondary = new(0.20f, 0.22f, 0.24f, 1f);

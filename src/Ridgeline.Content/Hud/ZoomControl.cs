@@ -11,14 +11,16 @@ namespace Ridgeline.Content.Hud;
 /// </summary>
 internal static class ZoomControl
 {
-    public static UiSlider Build(SceneObject parent)
+    public static UiSlider Build(SceneObject parent, out UiText magnification)
     {
-        var panel = HudUi.Panel(parent, "ZoomPanel", Anchor.Right, new Vector2(-HudStyle.Margin, 0f), new Vector2(64f, 340f)).SceneObject;
+        var panel = HudUi.Panel(parent, "ZoomPanel", Anchor.Right, new Vector2(-HudStyle.Margin, 0f), new Vector2(64f, 360f)).SceneObject;
         HudUi.Text(panel, "Caption", Anchor.Top, new Vector2(0f, 10f), new Vector2(64f, 18f), "<b>ZOOM</b>", HudStyle.Caption, HudStyle.Muted);
-        HudUi.Text(panel, "More", Anchor.Top, new Vector2(0f, 30f), new Vector2(64f, 24f), "<b>+</b>", 22, HudStyle.Text);
-        HudUi.Text(panel, "Less", Anchor.Bottom, new Vector2(0f, -10f), new Vector2(64f, 24f), "<b>\u2013</b>", 22, HudStyle.Text);
+        magnification = HudUi.Text(panel, "Magnification", Anchor.Top, new Vector2(0f, 28f), new Vector2(64f, 24f), "1\u00d7", 18, HudStyle.Accent);
+        magnification.Wrap = false;
+        HudUi.Text(panel, "More", Anchor.Top, new Vector2(0f, 56f), new Vector2(64f, 22f), "<b>+</b>", 20, HudStyle.Text);
+        HudUi.Text(panel, "Less", Anchor.Bottom, new Vector2(0f, -8f), new Vector2(64f, 22f), "<b>\u2013</b>", 20, HudStyle.Text);
 
-        var track = HudUi.Node(panel, "ZoomSlider", Anchor.Centre, new Vector2(0f, 6f), new Vector2(12f, 220f));
+        var track = HudUi.Node(panel, "ZoomSlider", Anchor.Centre, new Vector2(0f, 20f), new Vector2(12f, 200f));
         var slider = track.AddComponent<UiSlider>();
         slider.Direction = SliderDirection.BottomToTop;
         slider.MinValue = 0f;
