@@ -18,7 +18,8 @@ namespace Ridgeline.Content.Hud;
 /// the infrared button to <c>Infra_Active(hud.InfraredButton)</c>, the slider's change to the weapon
 /// holder's <c>SliderChanged</c>), and add <see cref="AmmoDisplay"/>, <see cref="ScopeSync"/> and
 /// <see cref="HudKeys"/> with their widgets. The HUD's own helpers (text shadows, the scope picture
-/// following its image, the magnification read-out) are already on <see cref="HudParts.Canvas"/>.
+/// following its image, the magnification read-out, the
+/// aim marker's pulse) are already on <see cref="HudParts.Canvas"/>.
 /// </para>
 /// What starts hidden stays hidden until a game script shows it: every dialog but the briefing, the
 /// shot messages, the overlays and the scope picture; the range and hit-zone texts start switched off.
@@ -40,6 +41,7 @@ public static class HudLayout
         scopeView.Lens = scope;
         scopeView.Details = scopeDetails;
         var aim = CentreReadouts.AimMarker(root);
+        root.AddComponent<AimPulse>().Marker = aim;
         var distance = CentreReadouts.Distance(ui, root);
         var zone = CentreReadouts.Zone(ui, root);
         var hitText = CentreReadouts.ShotMessage(ui, root);

@@ -130,8 +130,9 @@ public sealed class Panels
         Everythings = root;
 
         var stage = HudUi.Cover(parent, "exitevery");
-        HudUi.Text(stage, "Reward", Anchor.Centre, new Vector2(0f, 90f), new Vector2(600f, 40f), "<b>+5000 coins</b>", 30, HudStyle.Text);
-        Continue = HudUi.Button(stage, "Continue", Anchor.Centre, new Vector2(0f, 160f), new Vector2(220f, 56f), "Continue", primary: true);
+        var card = HudUi.Image(stage, "Card", Anchor.Centre, new Vector2(0f, 140f), new Vector2(380f, 150f), HudStyle.Card, UiShape.RoundedRectangle, HudStyle.CardRadius).SceneObject;
+        HudUi.Text(card, "Reward", Anchor.Top, new Vector2(0f, 20f), new Vector2(360f, 40f), "<b>+5000 coins</b>", 30, HudStyle.Accent);
+        Continue = HudUi.Button(card, "Continue", Anchor.Bottom, new Vector2(0f, -22f), new Vector2(220f, 56f), "Continue", primary: true);
         stage.SetActive(false);
         Exitevery = stage;
     }

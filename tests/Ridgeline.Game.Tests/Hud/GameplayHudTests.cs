@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ridgeline.Content.Hud;
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
 
 namespace Ridgeline.Game.Tests.Hud;
@@ -114,6 +115,21 @@ public class GameplayHudTests
         host.Step(1, Dt);
         Assert.False(hitShadow.SceneObject.ActiveSelf);
         Assert.False(distanceShadow.Enabled);
+    }
+
+    [Fact]
+    public void The_aim_marker_breathes_only_while_pure_green()
+    {
+        var (host, hud) = Built();
+        var marker = hud.AimMarker;
+        marker.Color = new Color(0f, 1f, 0f, 1f);
+        host.Step(12, Dt);
+        var grown = marker.Rect.CanvasRect.Width;
+        Assert.True(grown > 24f, $"width {grown}");
+
+        marker.Color = new Color(1f, 0f, 0f, 1f);
+        host.Step(1, Dt);
+        Assert.Equal(22f, marker.Rect.CanvasRect.Width, 3);
     }
 
     [Fact]
