@@ -69,10 +69,37 @@ internal static class Runner
         var stats = options.Stats ? new FrameStats() : null;
         window.Stats = stats;
         var session = GameSetup.Start(host, options);
-        var ok = window.Run(host, options.Frames, options.ScreenshotPath);
+        var ok = session is not null && (options.Autoplay || options.ShotsDir is not null)
+            ? RunSession(window, host, session, options)
+            : window.Run(host, options.Frames, options.ScreenshotPath);
         if (stats is not null) Console.Out.WriteLine(stats.ToJson());
         if (options.Report && session is not null) Console.Out.WriteLine(session.Report());
         return ok ? 0 : FailureExitCode;
+    }
+
+    /// <summary>
+    /// A mission in the window frame by frame: it ends a second after the outcome (so the panel is
+    /// seen), writes the notable moments with --shots, and the last frame with --screenshot.
+    /// </summary>
+    private static bool RunSession(DesktopWindow window, EngineHost host, Session.GameSession session, LaunchOptions options)
+    {
+        var director = options.ShotsDir is null ? null : new Session.ShotDirector(host, options.ShotsDir, session.Mission);
+        var limit = session.FrameLimit(int.MaxValue);
+        var ok = true;
+        var afterEnd = 0;
+        for (var frame = 1; frame <= limit && afterEnd < 60; frame++)
+        {
+            var shot = director?.ForThisFrame(session.Bot);
+            if (frame == limit || afterEnd == 59) shot ??= options.ScreenshotPath;
+            var before = host.Time.FrameCount;
+            ok &= window.Run(host, 1, shot);
+            // The window was closed: no frame ran.
+            if (host.Time.FrameCount == before) break;
+            session.Poll();
+            if (session.IsOver) afterEnd++;
+        }
+
+        return ok;
     }
 
     private static EngineHost CreateHost(LaunchOptions options, string dataFolder, IInputSource input, IAudioBackend? audio, int width, int height) =>

@@ -70,9 +70,10 @@ public sealed class AnimalBody
         body.NeckZone = Zone(scene, "NeckZone", joints.Neck, Vector3.Zero, "Untagged");
         var neck = body.NeckZone.AddComponent<CapsuleCollider>();
         neck.Direction = 2;
-        neck.Radius = rig.Depth * 0.28f;
-        neck.Height = s.NeckLength + (neck.Radius * 2f);
-        neck.Center = new Vector3(0, 0, s.NeckLength * 0.45f);
+        // Kept short of the head, so a head shot does not also count as a neck (body) shot.
+        neck.Radius = rig.Depth * 0.26f;
+        neck.Height = MathF.Max(s.NeckLength * 0.8f, neck.Radius * 2f);
+        neck.Center = new Vector3(0, 0, s.NeckLength * 0.3f);
 
         body.HeadZone = Zone(scene, "HeadZone", joints.Head, rig.SkullCenter, "Head");
         body.HeadZone.AddComponent<SphereCollider>().Radius = MathF.Max(s.HeadSize * 1.15f, s.HeadLength * 0.4f);

@@ -46,17 +46,23 @@ internal sealed class AnimalWatch
         return animal.ActiveInHierarchy && health is not null && health.hp > 0;
     }
 
-    /// <summary>The chest: through the lungs, behind the shoulder.</summary>
-    public Vector3 AimPoint(SceneObject animal)
+    /// <summary>The head for a near animal, else the chest (through the lungs, behind the shoulder).</summary>
+    public Vector3 AimPoint(SceneObject animal, Vector3 eye, float headRange)
     {
-        var lungs = animal.GetComponentInChildren<Hit_Lungs>();
-        return lungs is not null ? lungs.Transform.Position : animal.Transform.Position + Vector3.UnitY;
+        var zone = Zone(animal, eye, headRange);
+        return zone is not null ? zone.Transform.Position : animal.Transform.Position + Vector3.UnitY;
     }
 
-    public float ChestRadius(SceneObject animal)
+    /// <summary>Radius of the zone aimed at.</summary>
+    public float ZoneRadius(SceneObject animal, Vector3 eye, float headRange) =>
+        Zone(animal, eye, headRange)?.GetComponent<SphereCollider>()?.Radius ?? 0.2f;
+
+    private static Vexa_BulletHiter? Zone(SceneObject animal, Vector3 eye, float headRange)
     {
-        var c = animal.GetComponentInChildren<Hit_Lungs>()?.GetComponent<SphereCollider>();
-        return c?.Radius ?? 0.2f;
+        var lungs = animal.GetComponentInChildren<Hit_Lungs>();
+        if (lungs is null) return null;
+        if (Vector3.Distance(eye, lungs.Transform.Position) < headRange) return animal.GetComponentInChildren<Hit_Head>() ?? (Vexa_BulletHiter)lungs;
+        return lungs;
     }
 
     /// <summary>The nearest living animal with a clear line to its chest, standing ones first; null when none is in sight.</summary>
@@ -69,7 +75,7 @@ internal sealed class AnimalWatch
         foreach (var a in levels!.Animals)
         {
             if (!a.Exists() || !IsAlive(a!)) continue;
-            var point = AimPoint(a!);
+            var point = AimPoint(a!, eye, 0f);
             var d = Vector3.Distance(eye, point);
             if (d > 260f || !InSight(host, eye, point, a!)) continue;
             var score = d + (Speed(a!) > 0.5f ? 80f : 0f);

@@ -21,6 +21,12 @@ public sealed class MarksmanBot
 {
     private const float StandStillSpeed = 0.25f;
 
+    /// <summary>Frames the marksman looks over the ground, scope down, before the first shot.</summary>
+    public const int SurveyFrames = 90;
+
+    /// <summary>Animals nearer than this are taken with a head shot, further ones in the chest.</summary>
+    public const float HeadShotRange = 90f;
+
     private readonly EngineHost _host;
     private readonly ScriptedInputSource _input;
     private readonly AnimalWatch _watch = new();
@@ -31,11 +37,23 @@ public sealed class MarksmanBot
     private int _wheelCooldown;
     private int _repick;
 
+    private int _playFrames;
+    private bool _infraredTried;
+
     public MarksmanBot(EngineHost host, ScriptedInputSource input)
     {
         _host = host;
         _input = input;
     }
+
+    /// <summary>Only watch: start the hunt, look over the animals, never fire (time runs out).</summary>
+    public bool HoldFire { get; set; }
+
+    /// <summary>Use the infrared view once, early in the hunt, where the mission has it.</summary>
+    public bool UseInfrared { get; set; } = true;
+
+    /// <summary>True while the marksman looks over the ground before its first shot.</summary>
+    public bool Surveying => _playFrames < SurveyFrames;
 
     /// <summary>Sets the controls for the coming frame.</summary>
     public void BeforeFrame()
@@ -44,7 +62,9 @@ public sealed class MarksmanBot
         _input.SetAxis("Mouse Y", 0f);
         _input.ReleaseButton("Fire1");
         _input.ReleaseButton("Fire2");
+        _input.Release(Key.I);
         if (PressObjectiveButton()) return;
+        _playFrames++;
         var look = _host.FindFirstOfType<FirstPersonLook>();
         var gun = Gun.instance;
         var scope = _host.Find("FPSCamera")?.GetComponent<Camera>();
@@ -65,19 +85,33 @@ public sealed class MarksmanBot
         }
 
         if (_target is null) return;
+        if (!_infraredTried && UseInfrared && _playFrames > SurveyFrames + 60)
+        {
+            // The infrared key, as a player presses it: the view turns thermal and the organs show.
+            _infraredTried = true;
+            var button = _host.Find("InfraButton")?.GetComponent<UiButton>();
+            if (button is not null && button.IsUsable) _input.Hold(Key.I);
+        }
+
         Aim(look!, gun!, scope);
     }
 
     private void Aim(FirstPersonLook look, Gun gun, Camera scope)
     {
         var eye = scope.Transform.Position;
-        var point = _watch.AimPoint(_target!);
+        var point = _watch.AimPoint(_target!, eye, HeadShotRange);
         var toTarget = point - eye;
         var distance = toTarget.Length();
         var (yawErr, pitchErr) = AngleError(scope.Transform.Forward, toTarget);
         var k = look.LookSpeed;
         _input.SetAxis("Mouse X", Math.Clamp(yawErr * 0.6f / (k * look.SensitivityX), -60f, 60f));
         _input.SetAxis("Mouse Y", Math.Clamp(-pitchErr * 0.6f / (k * look.SensitivityY), -60f, 60f));
+
+        if (Surveying || HoldFire && _playFrames < SurveyFrames * 3)
+        {
+            // Looking the ground over with the naked eye first.
+            return;
+        }
 
         ManageScope(gun, distance);
         if (_settleFrames > 0)
@@ -92,10 +126,10 @@ public sealed class MarksmanBot
             return;
         }
 
-        var tolerance = MathF.Atan2(_watch.ChestRadius(_target!) * 0.5f, distance) * MathEx.Rad2Deg;
+        var tolerance = MathF.Atan2(_watch.ZoneRadius(_target!, eye, HeadShotRange) * 0.5f, distance) * MathEx.Rad2Deg;
         var steady = MathF.Abs(yawErr) < tolerance && MathF.Abs(pitchErr) < tolerance && look.Breath < 0.1f;
         var green = gun.simpleAim.Exists() && gun.simpleAim!.Color == camRAy.Green;
-        if (steady && green && gun.AmmoIn > 0 && gun.Zooming && _watch.Speed(_target!) < StandStillSpeed)
+        if (!HoldFire && steady && green && gun.AmmoIn > 0 && gun.Zooming && _watch.Speed(_target!) < StandStillSpeed)
         {
             _input.HoldButton("Fire1");
             _fireFrames = 20;
@@ -142,7 +176,9 @@ public sealed class MarksmanBot
         if (button is null) return true;
         var r = button.Rect.ScreenRect;
         _input.SetPointer(new Vector2(r.X + (r.Width * 0.5f), r.Y + (r.Height * 0.5f)));
+        // Read the objective first, as a player does.
         _clickFrames++;
+        if (_clickFrames < 45) return true;
         if (_clickFrames % 4 == 2) _input.Hold(PointerButton.Left);
         else if (_clickFrames % 4 == 0) _input.Release(PointerButton.Left);
         return true;

@@ -6,9 +6,9 @@ namespace Ridgeline.Content.Missions;
 /// <summary>
 /// The one table of mission data: species, animal counts, kill targets, time limits, ground and
 /// stand for missions 0–36. The species and kill counts follow the mission sentences of the
-/// selection screen ("kill the Six Lions …"). Later missions put a few more animals on the map
-/// than must be killed; time limits give a steady hunter about twenty seconds a kill on top of a
-/// minute to settle in. Missions 31–36 are only reached with Next: no animals, a quiet stand.
+/// selection screen ("kill the Six Lions …"). Later missions put more animals on the map than must
+/// be killed (from mission 14 on thirteen, as their titles say); time limits give a steady hunter
+/// about twenty seconds a kill on top of a minute to settle in. Missions 31–36 are only reached with Next: no animals, a quiet stand.
 /// </summary>
 public static class MissionTable
 {
@@ -45,23 +45,23 @@ public static class MissionTable
             (Bear, 11, 12, Habitat.Snow),         // 11 Eleven Bears
             (Boar, 10, 12, Habitat.Forest),       // 12 Ten Boars
             (Rhinoceros, 8, 10, Habitat.Forest),  // 13 Eight RHINOCEROS (the scene copies mission 0's animal)
-            (Deer, 11, 12, Habitat.Forest),       // 14 Eleven Deers (the scene copies mission 1's animal)
-            (Hippopotamus, 8, 10, Habitat.Forest), // 15 Eight HippopTamus
-            (Hippopotamus, 11, 12, Habitat.Forest), // 16 Eleven HIPPOPOTAMUS
-            (Bear, 8, 10, Habitat.Snow),          // 17 Eight Bears
-            (Zebra, 8, 10, Habitat.Forest),       // 18 Eight ZEBRAs
-            (Goat, 8, 10, Habitat.Snow),          // 19 Eight GOATs
-            (Boar, 8, 10, Habitat.Forest),        // 20 Eight BOARs
-            (Fox, 8, 10, Habitat.Snow),           // 21 Eight Foxes
-            (Lion, 8, 10, Habitat.Forest),        // 22 Eight LIONs
-            (Stag, 8, 10, Habitat.Snow),          // 23 Eight STAGS
-            (Goat, 8, 10, Habitat.Forest),        // 24 Eight GOATS
-            (Rhinoceros, 8, 10, Habitat.Forest),  // 25 Eight RHINOCEROS
-            (Boar, 8, 10, Habitat.Snow),          // 26 Eight BOARS
-            (Lion, 8, 10, Habitat.Forest),        // 27 Eight LIONS
-            (Bear, 8, 10, Habitat.Snow),          // 28 Eight BEARS
-            (Wolf, 8, 10, Habitat.Snow),          // 29 no sentence on the selection screen: a wolf pack
-            (Zebra, 8, 10, Habitat.Forest),       // 30 Eight ZEBRA
+            (Deer, 11, 13, Habitat.Forest),       // 14 Eleven Deers (the scene copies mission 1's animal)
+            (Hippopotamus, 8, 13, Habitat.Forest), // 15 Eight HippopTamus
+            (Hippopotamus, 11, 13, Habitat.Forest), // 16 Eleven HIPPOPOTAMUS
+            (Bear, 8, 13, Habitat.Snow),          // 17 Eight Bears
+            (Zebra, 8, 13, Habitat.Forest),       // 18 Eight ZEBRAs
+            (Goat, 8, 13, Habitat.Snow),          // 19 Eight GOATs
+            (Boar, 8, 13, Habitat.Forest),        // 20 Eight BOARs
+            (Fox, 8, 13, Habitat.Snow),           // 21 Eight Foxes
+            (Lion, 8, 13, Habitat.Forest),        // 22 Eight LIONs
+            (Stag, 8, 13, Habitat.Snow),          // 23 Eight STAGS
+            (Goat, 8, 13, Habitat.Forest),        // 24 Eight GOATS
+            (Rhinoceros, 8, 13, Habitat.Forest),  // 25 Eight RHINOCEROS
+            (Boar, 8, 13, Habitat.Snow),          // 26 Eight BOARS
+            (Lion, 8, 13, Habitat.Forest),        // 27 Eight LIONS
+            (Bear, 8, 13, Habitat.Snow),          // 28 Eight BEARS
+            (Wolf, 8, 13, Habitat.Snow),          // 29 no sentence on the selection screen: a wolf pack
+            (Zebra, 8, 13, Habitat.Forest),       // 30 Eight ZEBRA
         ];
 
         var missions = new MissionInfo[Count];

@@ -32,7 +32,7 @@ public sealed record RifleContext(
 public static class RifleRig
 {
     /// <summary>Where the rifle sits in front of the rifle camera.</summary>
-    public static readonly Vector3 HoldPosition = new(0.14f, -0.16f, 0.36f);
+    public static readonly Vector3 HoldPosition = new(0.2f, -0.2f, 0.55f);
 
     public static Gun Build(Scene scene, SceneObject holder, SceneObject dummyHolder, int index, RifleContext ctx)
     {

@@ -34,6 +34,8 @@ public static class GamePlayScene
         var fx = EffectTemplates.Build(scene);
         var roster = AnimalRoster.Build(scene, fx);
 
+        // The level manager starts before the hunter's look controller, so the look starts from the stand's heading.
+        var manager = scene.CreateObject("LevelManger").AddComponent<LevelManger>();
         var hud = HudLayout.Build(scene, mission, MaxClip());
         var player = PlayerRig.Build(scene, hud, fx, rifle);
 
@@ -42,7 +44,6 @@ public static class GamePlayScene
         var ui = controller.AddComponent<GamePlay_UI_Handler>();
         WireHud(ui, hud, player);
 
-        var manager = scene.CreateObject("LevelManger").AddComponent<LevelManger>();
         manager.Levels = new SceneObject?[MissionTable.Count];
         manager.References = new SceneObject?[MissionTable.Count];
         for (var i = 0; i < MissionTable.Count; i++)

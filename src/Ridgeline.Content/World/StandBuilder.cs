@@ -22,7 +22,8 @@ public static class StandBuilder
             stand.Transform.Position = p + new Vector3(0, StandMesh.FloorHeight, 0);
             stand.Transform.Rotation = GroundLayout.StandRotation(i);
             var tower = MeshFactory.Part(scene, "Tower", stand, g.Stand, g.StandMaterial, ContentLayers.Default, isStatic: true);
-            tower.Transform.LocalPosition = new Vector3(0, -StandMesh.FloorHeight, 0);
+            // The hunter sits at the front rail, so the corner posts stay out of the view.
+            tower.Transform.LocalPosition = new Vector3(0, -StandMesh.FloorHeight, -0.75f);
         }
 
         return root;

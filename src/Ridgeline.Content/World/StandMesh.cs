@@ -20,7 +20,9 @@ public static class StandMesh
         {
             var x = (i & 1) == 0 ? -half : half;
             var z = (i & 2) == 0 ? -half : half;
-            Primitives.Frustum(m, new Vector3(x * 1.15f, -0.5f, z * 1.15f), new Vector3(x, FloorHeight + 2.3f, z), 0.08f, 0.07f, dark, 5);
+            // The front legs stop at the rail, so the view out over the meadow stays open; the back ones carry the roof.
+            var top = z > 0 ? FloorHeight + 1f : FloorHeight + 2.3f;
+            Primitives.Frustum(m, new Vector3(x * 1.15f, -0.5f, z * 1.15f), new Vector3(x, top, z), 0.07f, 0.06f, dark, 5);
         }
 
         // Cross braces and the floor.
@@ -40,7 +42,7 @@ public static class StandMesh
         for (var s = -1; s <= 1; s += 2) Primitives.Box(m, Matrix4x4.CreateRotationX(-0.25f) * Matrix4x4.CreateTranslation(s * 0.3f, FloorHeight * 0.5f, -half - 0.6f), new Vector3(0.07f, FloorHeight + 0.4f, 0.07f), Shade.Solid(wood));
         for (var k = 0; k < 9; k++) Primitives.Box(m, new Vector3(0, 0.3f + (k * 0.45f), -half - 0.6f - ((k - 4.5f) * 0.11f) - 0.5f), new Vector3(0.6f, 0.05f, 0.05f), wood);
         // Pyramid roof.
-        Primitives.Frustum(m, new Vector3(0, FloorHeight + 2.3f, 0), new Vector3(0, FloorHeight + 3.2f, 0), 2.1f, 0f, roof, 4);
+        Primitives.Frustum(m, new Vector3(0, FloorHeight + 2.3f, -0.4f), new Vector3(0, FloorHeight + 3.1f, -0.6f), 1.9f, 0f, roof, 4);
         return m;
     }
 }

@@ -24,7 +24,7 @@ public static class TerrainShape
         // The meadow round the stands is gentler.
         var meadow = Math.Clamp((r - 40f) / 120f, 0.25f, 1f);
         var edge = MathF.Max(0f, MathF.Max(MathF.Abs(x), MathF.Abs(z)) - 215f);
-        var mountains = (edge * edge * 0.012f) + (edge * 0.25f * (1f + MathF.Sin(x / 19f) * MathF.Cos(z / 17f)));
+        var mountains = (edge * edge * 0.007f) + (edge * 0.2f * (1f + (MathF.Sin(x / 19f) * MathF.Cos(z / 17f))));
         return (hills * meadow) + mountains;
     }
 

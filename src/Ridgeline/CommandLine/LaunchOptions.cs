@@ -50,6 +50,12 @@ internal sealed record LaunchOptions
     /// <summary>Print the mission's report as one JSON line at exit.</summary>
     public bool Report { get; init; }
 
+    /// <summary>The marksman only watches: it starts the hunt and aims, but never fires.</summary>
+    public bool Watch { get; init; }
+
+    /// <summary>In the window, write pictures of the mission's notable moments into this folder.</summary>
+    public string? ShotsDir { get; init; }
+
     /// <summary>Let the marksman play missions 0–30 with seeds 1–3 and print a table.</summary>
     public bool Survey { get; init; }
 }

@@ -34,6 +34,8 @@ internal static class OptionTable
         new("--rifle", "K", "carry rifle K (0-5) as if chosen in the shop", static (o, v) =>
             ParseInt(v, 0, 5, "--rifle", out var n) is { } e ? e : o with { Rifle = n }),
         new("--autoplay", null, "the built-in marksman plays the mission through the player's controls", static (o, _) => o with { Autoplay = true }),
+        new("--watch", null, "with --autoplay: the marksman starts the hunt and aims but never fires", static (o, _) => o with { Watch = true, Autoplay = true }),
+        new("--shots", "DIR", "in the window: write pictures of the mission's notable moments into DIR", static (o, v) => o with { ShotsDir = v }),
         new("--survey", null, "the marksman plays missions 0-30 with seeds 1-3 (headless, nothing saved) and prints a table", static (o, _) => o with { Survey = true }),
         new("--report", null, "print the mission's outcome as one JSON line at exit", static (o, _) => o with { Report = true }),
     ];

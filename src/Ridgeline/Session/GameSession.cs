@@ -32,6 +32,9 @@ internal sealed class GameSession
 
     public int Mission { get; }
 
+    /// <summary>The marksman at the controls, with --autoplay.</summary>
+    public MarksmanBot? Bot { get; private set; }
+
     public string Outcome { get; private set; } = "running";
 
     /// <summary>The mission is won (success panel up) or failed, or the menu was asked for.</summary>
@@ -53,7 +56,13 @@ internal sealed class GameSession
         host.Scenes.Register("Start", _ => session._menuReached = true);
         host.Scenes.Register("MainMenu", _ => session._menuReached = true);
         host.Scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
-        if (options.Autoplay) host.Input.Source = new BotInputSource(host);
+        if (options.Autoplay)
+        {
+            var bot = new BotInputSource(host);
+            bot.Bot.HoldFire = options.Watch;
+            session.Bot = bot.Bot;
+            host.Input.Source = bot;
+        }
         host.Scenes.LoadNow(GamePlayScene.Name);
         host.Log.Info($"Mission {mission} with rifle {options.Rifle}{(options.Autoplay ? ", played by the marksman" : string.Empty)}.");
         return session;

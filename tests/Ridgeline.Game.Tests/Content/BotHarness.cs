@@ -11,7 +11,7 @@ namespace Ridgeline.Game.Tests.Content;
 /// <summary>Plays a mission with the marksman headless and tells how it ended.</summary>
 internal static class BotHarness
 {
-    public static (string Outcome, int Kills, int Shots, float GameSeconds, int Frames) Play(int mission, int rifle, int seed, int maxFrames = 60 * 60 * 20)
+    public static (string Outcome, int Kills, int Shots, float GameSeconds, int Frames) Play(int mission, int rifle, int seed, int maxFrames = 60 * 60 * 20, bool holdFire = false)
     {
         GlobalScripts.CurrLevelIndex = mission;
         Guns_Selection.g_no = rifle;
@@ -20,7 +20,7 @@ internal static class BotHarness
         var host = new EngineHost(new EngineOptions { Seed = seed, InputSource = input });
         host.Scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
         host.Scenes.LoadNow(GamePlayScene.Name);
-        var bot = new MarksmanBot(host, input);
+        var bot = new MarksmanBot(host, input) { HoldFire = holdFire };
         var outcome = "running";
         var frames = 0;
         for (; frames < maxFrames; frames++)

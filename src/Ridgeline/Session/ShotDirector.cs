@@ -1,0 +1,68 @@
+using Ridgeline.Content.Bot;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Game.Level;
+using Ridgeline.Game.Rifle;
+
+namespace Ridgeline.Session;
+
+/// <summary>
+/// --shots DIR: while the marksman plays in the window, pictures of the moments worth showing are
+/// written to DIR, each once: the objective panel, the ground unscoped, the scope at its highest
+/// step on an animal, the infrared view, a head shot, the success and the failure panel.
+/// </summary>
+internal sealed class ShotDirector
+{
+    private readonly EngineHost _host;
+    private readonly string _folder;
+    private readonly string _prefix;
+    private readonly HashSet<string> _taken = new();
+    private readonly Dictionary<string, int> _held = new();
+
+    public ShotDirector(EngineHost host, string folder, int mission)
+    {
+        _host = host;
+        _folder = folder;
+        _prefix = $"mission{mission}-";
+        Directory.CreateDirectory(folder);
+    }
+
+    /// <summary>The file to write this frame's picture to, or null.</summary>
+    public string? ForThisFrame(MarksmanBot? bot)
+    {
+        var ui = GamePlay_UI_Handler.instance;
+        if (!ui.Exists()) return null;
+        var gun = Gun.instance;
+        var filter = _host.Find("FPSCamera")?.GetComponent<ColorFilterEffect>();
+        var thermal = filter is { Enabled: true };
+        if (Hold("objective", ui!.ObjectivePanel.Exists() && ui.ObjectivePanel!.ActiveInHierarchy, 20)) return Name("objective");
+        if (Hold("unscoped", bot is { Surveying: true } && !thermal && !(gun?.Zooming ?? false), 75)) return Name("unscoped");
+        var topStep = gun.Exists() && gun!.Zooming && gun.IndexZoom == gun.ZoomFOVLists.Length - 1 && gun.simpleAim?.Color == Ridgeline.Game.Ballistics.camRAy.Green;
+        if (Hold("scope-top-step", topStep && !thermal, 40)) return Name("scope-top-step");
+        if (Hold("infrared", thermal, 45)) return Name("infrared");
+        var head = ui.hitText.Exists() && ui.hitText!.ActiveInHierarchy && ui.hitText.GetComponent<Engine.UI.UiText>()?.Text == "HEAD SHOT";
+        if (Hold("head-shot", head, 30)) return Name("head-shot");
+        if (Hold("success", ui.successPanel?.ActiveInHierarchy ?? false, 20)) return Name("success");
+        if (Hold("failed", ui.failedPanel?.ActiveInHierarchy ?? false, 20)) return Name("failed");
+        return null;
+    }
+
+    /// <summary>True once, on the frame the condition has held for <paramref name="frames"/> frames running.</summary>
+    private bool Hold(string name, bool condition, int frames)
+    {
+        if (_taken.Contains(name)) return false;
+        if (!condition)
+        {
+            _held[name] = 0;
+            return false;
+        }
+
+        var n = _held.TryGetValue(name, out var h) ? h + 1 : 1;
+        _held[name] = n;
+        if (n < frames) return false;
+        _taken.Add(name);
+        return true;
+    }
+
+    private string Name(string shot) => Path.Combine(_folder, _prefix + shot + ".png");
+}
