@@ -31,7 +31,7 @@ public sealed class InputSystem
 
     public IInputSource? Source { get; set; }
 
-    /// <summary>Set by the window while the cursor is captured for mouse look.</summary>
+    /// <summary>Set by the game while it wants the cursor captured for mouse look (in play, no panel up); the window follows it.</summary>
     public bool CursorLocked { get; set; }
 
     public Vector2 PointerPosition => _current.PointerPosition;
