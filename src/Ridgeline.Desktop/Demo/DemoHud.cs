@@ -84,7 +84,7 @@ internal static class DemoHud
         rect.AnchorMin = anchorMin;
         rect.AnchorMax = anchorMax;
         rect.Pivot = anchorMin;
-        rect.AnchoredPosition = anchorMin.X > 0f ? new Vector2(offset.X, offset.Y) : offset;
+        rect.AnchoredPosition = offset;
         rect.Size = size;
     }
 }

@@ -87,9 +87,11 @@ internal sealed class ChunkPartitioner
 
         var src = new SourceMesh(_worldPositions.AsSpan(0, n), _worldNormals.AsSpan(0, n), mesh.Colors, mesh.Uvs, tint, heat);
         var indices = mesh.Indices;
+        var mirrored = toWorld.GetDeterminant() < 0f;
         for (var t = 0; t + 2 < indices.Length; t += 3)
         {
-            int a = indices[t], b = indices[t + 1], c = indices[t + 2];
+            // A mirroring transform turns the triangles inside out; swapping two corners turns them back.
+            int a = indices[t], b = indices[mirrored ? t + 2 : t + 1], c = indices[mirrored ? t + 1 : t + 2];
             var centre = (src.WorldPositions[a] + src.WorldPositions[b] + src.WorldPositions[c]) / 3f;
             var key = (look, (int)MathF.Floor(centre.X / ChunkSize), (int)MathF.Floor(centre.Z / ChunkSize));
             if (!_open.TryGetValue(key, out var builder)) _open[key] = builder = new ChunkBuilder();

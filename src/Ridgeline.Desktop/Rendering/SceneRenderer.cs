@@ -150,7 +150,12 @@ internal sealed class SceneRenderer : IDisposable
 
             if (_batcher.TryAdd(r, r.Mesh)) continue;
             var gpu = _meshes.Get(r.Mesh);
-            if (gpu is not null) Draw(gpu, r.Material, Matrix4x4.Transpose(r.LocalToWorld));
+            if (gpu is null) continue;
+            var toWorld = r.LocalToWorld;
+            var mirrored = toWorld.GetDeterminant() < 0f;
+            if (mirrored) Rlgl.SetCullFace(CullBackFaces);
+            Draw(gpu, r.Material, Matrix4x4.Transpose(toWorld));
+            if (mirrored) Rlgl.SetCullFace(CullFrontFaces);
         }
 
         _batcher.Flush(_drawStream);

@@ -15,14 +15,11 @@ internal sealed class StaticChunks : IDisposable
 
     public IReadOnlyList<StaticChunk> Chunks => _chunks;
 
-    public int RebuildCount { get; private set; }
-
     public void Sync(RenderWorld world)
     {
         if (world.StaticVersion == _version && !_partitioner.BakedMaterialChanged()) return;
         _version = world.StaticVersion;
         Dispose();
-        RebuildCount++;
         foreach (var piece in _partitioner.Partition(world.Renderers))
         {
             var b = piece.Builder;

@@ -62,8 +62,14 @@ internal sealed unsafe class StreamMesh : IDisposable
             GpuMesh.Put(ref _mesh, v, p, n, uvs[i], colors[i]);
         }
 
+        // A mirroring transform turns the triangles inside out; swapping two corners turns them back.
         var indices = mesh.Indices;
-        for (var i = 0; i < indices.Length; i++) _mesh.Indices[IndexCount + i] = (ushort)(b + indices[i]);
+        var mirrored = toWorld.GetDeterminant() < 0f;
+        for (var i = 0; i < indices.Length; i++)
+        {
+            var k = mirrored ? i + ((i % 3) switch { 1 => 1, 2 => -1, _ => 0 }) : i;
+            _mesh.Indices[IndexCount + i] = (ushort)(b + indices[k]);
+        }
         VertexCount += positions.Length;
         IndexCount += indices.Length;
     }

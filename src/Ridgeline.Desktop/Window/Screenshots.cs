@@ -12,6 +12,7 @@ namespace Ridgeline.Desktop.Window;
 internal sealed class Screenshots(string folder)
 {
     private const string BuiltInPattern = "screenshot*.png";
+    private bool _pending;
 
     /// <summary>Runs <paramref name="open"/> with the working folder at <paramref name="folder"/>, where raylib keeps its base path.</summary>
     public static void WhileOpening(string folder, Action open)
@@ -96,6 +97,4 @@ internal sealed class Screenshots(string folder)
             // A stray capture file is harmless.
         }
     }
-
-    private bool _pending;
 }

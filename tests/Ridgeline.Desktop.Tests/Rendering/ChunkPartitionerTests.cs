@@ -50,6 +50,22 @@ public class ChunkPartitionerTests
         Assert.Single(pieces, p => p.Look.Emission == Color.Red);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void Faces_stay_outward_under_a_mirroring_scale(float scaleX)
+    {
+        var (host, box) = Scene(s => Static(s, MeshBuilder.Box(Vector3.One), new Material("Crate"), new Vector3(5f, 5f, 5f)));
+        box.Transform.LocalScale = new Vector3(scaleX * 2f, 1f, 1f);
+        var b = Assert.Single(new ChunkPartitioner().Partition(host.Rendering.Renderers)).Builder;
+        for (var t = 0; t < b.Indices.Count; t += 3)
+        {
+            Vector3 p0 = b.Positions[b.Indices[t]], p1 = b.Positions[b.Indices[t + 1]], p2 = b.Positions[b.Indices[t + 2]];
+            var outward = ((p0 + p1 + p2) / 3f) - new Vector3(5f, 5f, 5f);
+            Assert.True(Vector3.Dot(Vector3.Cross(p1 - p0, p2 - p0), outward) > 0f, $"triangle {t / 3} faces inwards");
+        }
+    }
+
     [Fact]
     public void Changing_a_baked_material_in_place_asks_for_a_rebuild()
     {
