@@ -28,6 +28,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SceneRendererDraw _drawStream;
 
     private bool _capturing;
+    private Vector3 _eye;
+    private float _reachSquared;
 
     public SceneRenderer(TextureCache textures)
     {
@@ -105,6 +107,10 @@ internal sealed class SceneRenderer : IDisposable
         _lit.SetScene(world, camera.Transform.Position, heat);
 
         var frustum = camera.Frustum;
+        // The quality level shortens how far the camera draws.
+        var reach = camera.Far * world.Quality.DrawDistanceScale;
+        _eye = camera.Transform.Position;
+        _reachSquared = reach * reach;
         DrawStatic(camera, frustum);
         DrawMoving(world.Renderers, camera, frustum);
         _particles.Draw(world.ParticleEffects, camera, frustum);
@@ -125,7 +131,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var chunk = chunks[i];
             if (!camera.SeesLayer(chunk.Layer)) continue;
-            if (!frustum.Intersects(chunk.Bounds))
+            if (!frustum.Intersects(chunk.Bounds) || TooFar(chunk.Bounds))
             {
                 Stats.Culled++;
                 continue;
@@ -142,7 +148,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             if (r.IsStatic || r.Mesh is null || !camera.SeesLayer(r.Layer)) continue;
-            if (!frustum.Intersects(r.WorldBounds))
+            var bounds = r.WorldBounds;
+            if (!frustum.Intersects(bounds) || TooFar(bounds))
             {
                 Stats.Culled++;
                 continue;
@@ -178,6 +185,12 @@ internal sealed class SceneRenderer : IDisposable
         mesh.Draw(_lit.Material, model);
         Stats.DrawCalls += mesh.DrawCallCount;
         Stats.Triangles += mesh.TriangleCount;
+    }
+
+    private bool TooFar(in Engine.Rendering.BoundingBox box)
+    {
+        var nearest = Vector3.Clamp(_eye, box.Min, box.Max);
+        return Vector3.DistanceSquared(_eye, nearest) > _reachSquared;
     }
 
     private static Engine.Rendering.Rect Clip(Engine.Rendering.Rect r, int width, int height)
