@@ -39,14 +39,13 @@ internal static class ShapePainter
             return;
         }
 
-        Rlgl.SetTexture(texture == 0 ? Rlgl.GetTextureIdDefault() : texture);
         var steps = Math.Max(2, (int)MathF.Ceiling(FullCircleSteps * MathF.Abs(sweep) / 360f));
         var c = r.Center;
-        if (shape == UiShape.Ring) Ring(r, ringThickness, start, sweep, steps, color);
+        if (shape == UiShape.Ring) Ring(r, ringThickness, start, sweep, steps, color, texture);
         else
         {
             var radius = shape == UiShape.RoundedRectangle ? MathF.Min(cornerRadius, MathF.Min(r.Width, r.Height) * 0.5f) : 0f;
-            Rlgl.Begin(DrawMode.Triangles);
+            BeginTriangles(texture);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
             Span<float> angles = stackalloc float[FullCircleSteps + 9];
             var count = Angles(r, shape, start, sweep, steps, angles);
@@ -67,11 +66,11 @@ internal static class ShapePainter
         Rlgl.SetTexture(0);
     }
 
-    private static void Ring(Rect r, float thickness, float start, float sweep, int steps, Raylib_cs.Color color)
+    private static void Ring(Rect r, float thickness, float start, float sweep, int steps, Raylib_cs.Color color, uint texture)
     {
         var t = Math.Clamp(thickness, 0f, MathF.Min(r.Width, r.Height) * 0.5f);
         var inner = new Rect(r.X + t, r.Y + t, r.Width - (2f * t), r.Height - (2f * t));
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginTriangles(texture);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var o0 = Ellipse(r, start);
         var i0 = Ellipse(inner, start);
@@ -96,8 +95,7 @@ internal static class ShapePainter
 
     private static void Triangle(Rect r, Raylib_cs.Color color, uint texture)
     {
-        Rlgl.SetTexture(texture == 0 ? Rlgl.GetTextureIdDefault() : texture);
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginTriangles(texture);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Vertex(r, new Vector2(r.X + (r.Width * 0.5f), r.Y));
         Vertex(r, new Vector2(r.X, r.Y + r.Height));
@@ -172,6 +170,18 @@ internal static class ShapePainter
     {
         var rad = degrees * MathF.PI / 180f;
         return r.Center + new Vector2(MathF.Cos(rad) * r.Width * 0.5f, MathF.Sin(rad) * r.Height * 0.5f);
+    }
+
+    /// <summary>
+    /// Starts triangles drawn with <paramref name="texture"/> (0: plain colour). rlgl's Begin gives a draw
+    /// whose mode changes the default texture again, so the texture is set once more after it.
+    /// </summary>
+    private static void BeginTriangles(uint texture)
+    {
+        var id = texture == 0 ? Rlgl.GetTextureIdDefault() : texture;
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(id);
     }
 
     private static void Vertex(Rect r, Vector2 p)
