@@ -124,22 +124,6 @@ internal sealed class HudUi
         return button;
     }
 
-    /// <summary>
-    /// A soft inner edge for a round or elliptical frame: <paramref name="steps"/> rings on the parent's
-    /// outline, each wider than the last, so their translucent colour piles up towards the outline.
-    /// </summary>
-    public static void Fade(SceneObject parent, string name, int steps, float width, Color color)
-    {
-        for (var i = 1; i <= steps; i++)
-        {
-            var ring = Cover(parent, name + i).AddComponent<UiImage>();
-            ring.Shape = UiShape.Ring;
-            ring.RingThickness = width * i / steps;
-            ring.Color = color;
-            ring.RaycastTarget = false;
-        }
-    }
-
     private static void Style(UiImage image, Color color, UiShape shape, float radius)
     {
         image.Color = color;

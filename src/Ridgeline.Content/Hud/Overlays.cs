@@ -10,12 +10,9 @@ internal static class Overlays
     /// <summary>A red wash that deepens towards the edges of the screen; it never takes the pointer.</summary>
     public static SceneObject Blood(SceneObject parent)
     {
-        var wash = HudUi.CoverImage(parent, "BloodImage", HudStyle.Blood.WithAlpha(0.12f), blocksPointer: false);
+        var wash = HudUi.CoverImage(parent, "BloodImage", HudStyle.Blood, blocksPointer: false);
+        wash.Texture = HudTextures.Vignette;
         var root = wash.SceneObject;
-
-        // An ellipse a little larger than the screen, so its band covers the corners too.
-        var edge = HudUi.Cover(root, "Edge", inset: -230f);
-        HudUi.Fade(edge, "Vignette", 14, 460f, HudStyle.Blood.WithAlpha(0.055f));
         root.SetActive(false);
         return root;
     }

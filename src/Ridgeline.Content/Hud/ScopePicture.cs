@@ -35,7 +35,9 @@ internal static class ScopePicture
         details = HudUi.Node(mask.SceneObject, "Reticle", Anchor.Centre, Vector2.Zero, new Vector2(Lens, Lens));
 
         // The lens darkens towards its edge, as a real eyepiece does.
-        HudUi.Fade(details, "EdgeShade", 12, 100f, new Color(0f, 0f, 0f, 0.075f));
+        var shade = HudUi.Image(details, "EdgeShade", Anchor.Centre, Vector2.Zero, new Vector2(Lens, Lens), Color.Black, UiShape.Ring);
+        shade.RingThickness = Radius * (1f - HudTextures.LensShadeInner);
+        shade.Texture = HudTextures.LensShade;
         Ring(details, "Rim", Lens + 8f, 7f, new Color(0.16f, 0.16f, 0.17f, 1f));
 
         Bar(details, "HairHorizontal", Vector2.Zero, new Vector2(Lens, 2f));
