@@ -23,6 +23,14 @@ public partial class Vexa_Bullet
             length = MathF.Max(FirstRaylength, 2f);
             origin = initialPosition;
         }
+        else if (_body is not null && _body.IsOnGround && _stepDirection.LengthSquared() > 0f)
+        {
+            // The last step ran into the ground: the body was lifted onto it and turned along it,
+            // so its position and velocity no longer tell the path. Sweep the straight path it flew.
+            d = _stepDirection;
+            length = MathF.Max(runningmMagnitude, 2f);
+            origin = latestPosition;
+        }
         else
         {
             d = FlightDirection();

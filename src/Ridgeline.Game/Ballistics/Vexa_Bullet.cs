@@ -55,6 +55,9 @@ public partial class Vexa_Bullet : Script
     private bool _launched;
     private Body? _body;
 
+    // The direction the body flies off in from latestPosition during the coming physics step.
+    private Vector3 _stepDirection;
+
     /// <summary>Creation step: remember where the bullet was made and let the action camera pick a preset.</summary>
     protected override void OnCreate()
     {
@@ -102,6 +105,7 @@ public partial class Vexa_Bullet : Script
         Host.Remove(SceneObject, LifeTime);
 
         if (_body is not null) _body.Velocity = initialVelocity;
+        _stepDirection = initialDirection;
         if (initialVelocity.LengthSquared() > 0f) Transform.Rotation = MathEx.LookRotation(Vector3.Normalize(initialVelocity), Transform.Up);
     }
 
@@ -120,6 +124,7 @@ public partial class Vexa_Bullet : Script
         }
 
         latestPosition = Transform.Position;
+        _stepDirection = FlightDirection();
     }
 
     protected override void OnFrame()
