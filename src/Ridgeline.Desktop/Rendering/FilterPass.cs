@@ -32,9 +32,17 @@ internal sealed class FilterPass : IDisposable
         _strengthLoc = Raylib.GetShaderLocation(_shader, "strength");
     }
 
-    /// <summary>Starts drawing into the filter's picture (made or remade at the window's size).</summary>
-    public void Begin(int width, int height)
+    /// <summary>Width of the picture being drawn, pixels.</summary>
+    public int Width => _target.Texture.Width;
+
+    /// <summary>Height of the picture being drawn, pixels.</summary>
+    public int Height => _target.Texture.Height;
+
+    /// <summary>Starts drawing into the filter's picture: the window's size × <paramref name="scale"/> (made or remade to fit).</summary>
+    public void Begin(int screenWidth, int screenHeight, float scale)
     {
+        var width = Math.Max(1, (int)MathF.Ceiling(screenWidth * scale));
+        var height = Math.Max(1, (int)MathF.Ceiling(screenHeight * scale));
         if (!_hasTarget || _target.Texture.Width != width || _target.Texture.Height != height)
         {
             if (_hasTarget) Raylib.UnloadRenderTexture(_target);
@@ -46,11 +54,13 @@ internal sealed class FilterPass : IDisposable
         Raylib.BeginTextureMode(_target);
     }
 
-    /// <summary>Ends the picture and draws its <paramref name="rect"/> (screen pixels, top-left origin) through the filter.</summary>
-    public void End(ColorFilterEffect effect, Engine.Rendering.Rect rect)
+    /// <summary>
+    /// Ends the picture and draws its part <paramref name="source"/> (picture pixels, top-left origin) into
+    /// <paramref name="rect"/> (screen pixels) through the filter.
+    /// </summary>
+    public void End(ColorFilterEffect effect, Engine.Rendering.Rect source, Engine.Rendering.Rect rect)
     {
         Raylib.EndTextureMode();
-        var w = _target.Texture.Width;
         var h = _target.Texture.Height;
         var count = FillPalette(effect);
         var tint = effect.Tint;
@@ -61,8 +71,8 @@ internal sealed class FilterPass : IDisposable
         Raylib.SetShaderValue(_shader, _strengthLoc, effect.Strength, ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(_shader);
         // The picture's rows run bottom-up; a negative source height flips it upright.
-        var source = new Rectangle(rect.X, h - rect.Y - rect.Height, rect.Width, -rect.Height);
-        Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        var from = new Rectangle(source.X, h - source.Y - source.Height, source.Width, -source.Height);
+        Raylib.DrawTexturePro(_target.Texture, from, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
     }
 

@@ -18,6 +18,9 @@ internal sealed class SceneRenderer : IDisposable
     private const int CullFrontFaces = 0;
     private const int CullBackFaces = 1;
 
+    /// <summary>Resolution of the thermal picture against the window's.</summary>
+    private const float ThermalResolution = 0.5f;
+
     private readonly LitShader _lit = new();
     private readonly GpuMeshCache _meshes = new();
     private readonly TextureCache _textures;
@@ -84,13 +87,24 @@ internal sealed class SceneRenderer : IDisposable
         var effect = camera.GetComponent<ColorFilterEffect>();
         var filtered = effect is not null && effect.IsActiveAndEnabled && effect.Strength > 0f;
         var heat = filtered && effect!.Mode == ColorFilterMode.Thermal;
-        if (filtered) _filter.Begin(width, height);
+        var target = rect;
+        var targetWidth = width;
+        var targetHeight = height;
+        if (filtered)
+        {
+            // A thermal sensor is coarse: half resolution costs a quarter of the pixels and reads softer.
+            var scale = heat ? ThermalResolution : 1f;
+            _filter.Begin(width, height, scale);
+            targetWidth = _filter.Width;
+            targetHeight = _filter.Height;
+            target = Clip(new Engine.Rendering.Rect(rect.X * scale, rect.Y * scale, rect.Width * scale, rect.Height * scale), targetWidth, targetHeight);
+        }
 
-        var glY = height - (int)(rect.Y + rect.Height);
-        CameraClear.Clear(camera, world, rect, glY, heat);
-        Draw3D(world, camera, rect, glY, heat, width, height);
+        var glY = targetHeight - (int)(target.Y + target.Height);
+        CameraClear.Clear(camera, world, target, glY, heat);
+        Draw3D(world, camera, target, glY, heat, targetWidth, targetHeight);
 
-        if (filtered) _filter.End(effect!, rect);
+        if (filtered) _filter.End(effect!, target, rect);
     }
 
     private void Draw3D(RenderWorld world, Camera camera, Engine.Rendering.Rect rect, int glY, bool heat, int width, int height)
