@@ -48,6 +48,8 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
 
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize) => Measure(text, fontSize, bold: false);
 
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) => Measure(text, fontSize, bold);
+
     public float LineHeight(float fontSize) => fontSize * LineSpacing;
 
     /// <summary>Advance width of one line, the same sum raylib's drawing uses (spacing 0).</summary>

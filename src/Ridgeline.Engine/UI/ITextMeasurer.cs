@@ -9,6 +9,9 @@ public interface ITextMeasurer
     /// <summary>Width of one line of <paramref name="text"/> at <paramref name="fontSize"/>, in the same units as the size.</summary>
     float MeasureWidth(ReadOnlySpan<char> text, float fontSize);
 
+    /// <summary>Width of one line in the bold face when <paramref name="bold"/>; measurers with one face measure it alike.</summary>
+    float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) => MeasureWidth(text, fontSize);
+
     /// <summary>Distance from one line to the next at <paramref name="fontSize"/>.</summary>
     float LineHeight(float fontSize);
 }

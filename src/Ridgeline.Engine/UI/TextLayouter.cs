@@ -90,7 +90,7 @@ internal sealed class TextLayouter
                 var b = Math.Min(end, run.Start + run.Length);
                 if (b <= a) continue;
                 var size = run.FontSize > 0f ? run.FontSize : baseSize;
-                var w = measurer.MeasureWidth(text.AsSpan(a, b - a), size);
+                var w = measurer.MeasureWidth(text.AsSpan(a, b - a), size, run.Bold);
                 // Pieces of one line share a baseline: smaller runs sit lower in the line box.
                 var top = y + lineHeight - measurer.LineHeight(size);
                 Add(new TextPiece(a, b - a, offset + (scale * new Vector2(x, top)), size * fontScale, run.Color is { } c ? c with { A = c.A * _color.A } : _color, run.Bold, run.Italic));
@@ -145,7 +145,7 @@ internal sealed class TextLayouter
         {
             var s = Math.Max(a, run.Start);
             var e = Math.Min(b, run.Start + run.Length);
-            if (e > s) w += measurer.MeasureWidth(text.AsSpan(s, e - s), run.FontSize > 0f ? run.FontSize : baseSize);
+            if (e > s) w += measurer.MeasureWidth(text.AsSpan(s, e - s), run.FontSize > 0f ? run.FontSize : baseSize, run.Bold);
         }
 
         return w;
