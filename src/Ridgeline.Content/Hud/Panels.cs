@@ -13,8 +13,12 @@ namespace Ridgeline.Content.Hud;
 public sealed class Panels
 {
     private const string Controls =
-        "Mouse  aim      Left button  fire      Right button  scope      Wheel  zoom\n" +
-        "R  reload      Shift  hold breath      I  thermal      Esc  pause";
+        Key + "Mouse" + Off + " aim     " + Key + "Left button" + Off + " fire     " + Key + "Right button" + Off + " scope     " + Key + "Wheel" + Off + " zoom\n" +
+        Key + "R" + Off + " reload     " + Key + "Shift" + Off + " hold breath     " + Key + "I" + Off + " thermal     " + Key + "Esc" + Off + " pause";
+
+    // Keys stand out in the controls line: bold and bright against the muted actions.
+    private const string Key = "<b><color=#F5F5F0>";
+    private const string Off = "</color></b>";
 
     private Panels()
     {
@@ -110,7 +114,7 @@ public sealed class Panels
         var briefing = ModalCard.Create(parent, "ObjectivePanel", new Vector2(720f, 400f), HudStyle.Accent, caption, "");
         Title = briefing.Line("Animalname", 56f, 84f, "Open hunt", 32, HudStyle.Text);
         ObjectiveLine = briefing.Line("ObjectiveText", 148f, 34f, "Hunt freely until the clock runs out", 22, HudStyle.Accent);
-        briefing.Line("Controls", 204f, 60f, Controls, 14, HudStyle.Muted);
+        briefing.Line("Controls", 206f, 64f, Controls, 15, HudStyle.Muted);
         ObjectiveOk = briefing.Buttons(240f, ("StartHunt", "Start hunt"))[0];
         Objective = briefing.Root;
         Objective.SetActive(true);
