@@ -85,6 +85,7 @@ internal static class Runner
     {
         var director = options.ShotsDir is null ? null : new Session.ShotDirector(host, options.ShotsDir, session.Mission);
         var limit = session.FrameLimit(int.MaxValue);
+        var timing = options.Stats ? new Session.FrameRateLog(host) : null;
         var ok = true;
         var afterEnd = 0;
         for (var frame = 1; frame <= limit && afterEnd < 60; frame++)
@@ -95,10 +96,12 @@ internal static class Runner
             ok &= window.Run(host, 1, shot);
             // The window was closed: no frame ran.
             if (host.Time.FrameCount == before) break;
+            timing?.Tick();
             session.Poll();
             if (session.IsOver) afterEnd++;
         }
 
+        if (timing is not null) Console.Out.WriteLine(timing.ToJson());
         return ok;
     }
 

@@ -38,6 +38,9 @@ internal sealed class AnimalWatch
         }
     }
 
+    /// <summary>Height of the animal, from its character capsule.</summary>
+    public float Height(SceneObject animal) => animal.GetComponent<CharacterMover>()?.Height ?? 1f;
+
     public float Speed(SceneObject animal) => _seen.TryGetValue(animal, out var s) ? s.Speed : 10f;
 
     public bool IsAlive(SceneObject animal)

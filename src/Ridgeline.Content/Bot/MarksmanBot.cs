@@ -49,8 +49,8 @@ public sealed class MarksmanBot
     /// <summary>Only watch: start the hunt, look over the animals, never fire (time runs out).</summary>
     public bool HoldFire { get; set; }
 
-    /// <summary>Use the infrared view once, early in the hunt, where the mission has it.</summary>
-    public bool UseInfrared { get; set; } = true;
+    /// <summary>When the marksman switches the infrared view on, where the mission has it.</summary>
+    public InfraredUse Infrared { get; set; } = InfraredUse.Once;
 
     /// <summary>True while the marksman looks over the ground before its first shot.</summary>
     public bool Surveying => _playFrames < SurveyFrames;
@@ -85,12 +85,16 @@ public sealed class MarksmanBot
         }
 
         if (_target is null) return;
-        if (!_infraredTried && UseInfrared && _playFrames > SurveyFrames + 60)
+        var wantInfrared = Infrared == InfraredUse.Always || (Infrared == InfraredUse.Once && !_infraredTried && _playFrames > SurveyFrames + 60);
+        if (wantInfrared)
         {
             // The infrared key, as a player presses it: the view turns thermal and the organs show.
-            _infraredTried = true;
             var button = _host.Find("InfraButton")?.GetComponent<UiButton>();
-            if (button is not null && button.IsUsable) _input.Hold(Key.I);
+            if (button is not null && button.IsUsable)
+            {
+                _input.Hold(Key.I);
+                _infraredTried = true;
+            }
         }
 
         Aim(look!, gun!, scope);
@@ -146,8 +150,11 @@ public sealed class MarksmanBot
             return;
         }
 
+        // The step whose field of view holds about eight times the animal's height.
         var last = gun.ZoomFOVLists.Length - 1;
-        var wanted = distance < 60f ? 1 : distance < 130f ? Math.Min(2, last) : last;
+        var needed = 2f * MathF.Atan2(_watch.Height(_target!) * 4f, distance) * MathEx.Rad2Deg;
+        var wanted = 1;
+        while (wanted < last && gun.ZoomFOVLists[wanted + 1] >= needed) wanted++;
         if (_wheelCooldown > 0)
         {
             _wheelCooldown--;

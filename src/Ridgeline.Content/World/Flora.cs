@@ -28,7 +28,7 @@ public static class Flora
     private static void Pine(MeshData m, Matrix4x4 at, float height, bool snowy, Vector4 green)
     {
         var trunk = height * 0.25f;
-        Primitives.Frustum(m, P(at, 0, -0.3f, 0), P(at, 0, trunk + 0.3f, 0), height * 0.028f, height * 0.02f, Bark, 5);
+        Primitives.Frustum(m, P(at, 0, -0.3f, 0), P(at, 0, trunk + 0.3f, 0), height * 0.028f, height * 0.02f, Bark, 4);
         var tiers = 3;
         for (var i = 0; i < tiers; i++)
         {
@@ -36,18 +36,18 @@ public static class Flora
             var radius = height * (0.26f - (i * 0.06f));
             var top = y0 + (height * 0.36f);
             Shade.Paint paint = snowy ? p => p.Y - at.M42 > Lerp(y0, top, 0.35f) ? Snow : green : Shade.Solid(green);
-            Primitives.Frustum(m, P(at, 0, y0, 0), P(at, 0, top, 0), radius, 0f, paint, 7, caps: true);
+            Primitives.Frustum(m, P(at, 0, y0, 0), P(at, 0, top, 0), radius, 0f, paint, 6, caps: true);
         }
     }
 
     private static void Broadleaf(MeshData m, Matrix4x4 at, float height)
     {
         var trunk = height * 0.45f;
-        Primitives.Frustum(m, P(at, 0, -0.3f, 0), P(at, 0, trunk + 0.5f, 0), height * 0.035f, height * 0.025f, Bark, 5);
+        Primitives.Frustum(m, P(at, 0, -0.3f, 0), P(at, 0, trunk + 0.5f, 0), height * 0.035f, height * 0.025f, Bark, 4);
         var r = height * 0.24f;
-        Primitives.Ellipsoid(m, Matrix4x4.CreateTranslation(0, trunk + r, 0) * at, new Vector3(r, r * 0.85f, r), Shade.Solid(Leaves), 8, 5);
-        Primitives.Ellipsoid(m, Matrix4x4.CreateTranslation(r * 0.6f, trunk + (r * 0.6f), r * 0.3f) * at, new Vector3(r * 0.7f), Shade.Solid(Shade.Scale(Leaves, 0.9f)), 7, 4);
-        Primitives.Ellipsoid(m, Matrix4x4.CreateTranslation(-r * 0.5f, trunk + (r * 0.7f), -r * 0.4f) * at, new Vector3(r * 0.65f), Shade.Solid(Shade.Scale(Leaves, 1.1f)), 7, 4);
+        Primitives.Ellipsoid(m, Matrix4x4.CreateTranslation(0, trunk + r, 0) * at, new Vector3(r, r * 0.85f, r), Shade.Solid(Leaves), 7, 4);
+        Primitives.Ellipsoid(m, Matrix4x4.CreateTranslation(r * 0.6f, trunk + (r * 0.6f), r * 0.3f) * at, new Vector3(r * 0.7f), Shade.Solid(Shade.Scale(Leaves, 0.9f)), 6, 3);
+        Primitives.Ellipsoid(m, Matrix4x4.CreateTranslation(-r * 0.5f, trunk + (r * 0.7f), -r * 0.4f) * at, new Vector3(r * 0.65f), Shade.Solid(Shade.Scale(Leaves, 1.1f)), 6, 3);
     }
 
     /// <summary>A boulder: a squashed ellipsoid with its surface pushed in and out, so no two look alike.</summary>

@@ -31,7 +31,7 @@ public static class GroundLayout
     {
         var r = new Random(seed);
         var list = new List<(Vector3, float, int)>();
-        for (var tries = 0; list.Count < 520 && tries < 6000; tries++)
+        for (var tries = 0; list.Count < 400 && tries < 6000; tries++)
         {
             var x = (float)((r.NextDouble() * 560) - 280);
             var z = (float)((r.NextDouble() * 560) - 280);

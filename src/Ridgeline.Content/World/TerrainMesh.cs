@@ -11,7 +11,7 @@ namespace Ridgeline.Content.World;
 /// </summary>
 public static class TerrainMesh
 {
-    public const int CellsPerChunk = 20;
+    public const int CellsPerChunk = 16;
 
     public static int ChunksPerSide => (TerrainShape.Resolution - 1 + CellsPerChunk - 1) / CellsPerChunk;
 

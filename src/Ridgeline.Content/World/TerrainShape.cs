@@ -13,7 +13,7 @@ public static class TerrainShape
     public const float HalfSize = 320f;
 
     /// <summary>Grid spacing of the heightfield, metres.</summary>
-    public const float Cell = 4f;
+    public const float Cell = 8f;
 
     public static int Resolution => (int)(2 * HalfSize / Cell) + 1;
 

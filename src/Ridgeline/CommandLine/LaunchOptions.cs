@@ -53,6 +53,9 @@ internal sealed record LaunchOptions
     /// <summary>The marksman only watches: it starts the hunt and aims, but never fires.</summary>
     public bool Watch { get; init; }
 
+    /// <summary>When the marksman uses the infrared view.</summary>
+    public Content.Bot.InfraredUse Infrared { get; init; } = Content.Bot.InfraredUse.Once;
+
     /// <summary>In the window, write pictures of the mission's notable moments into this folder.</summary>
     public string? ShotsDir { get; init; }
 

@@ -35,10 +35,19 @@ internal static class OptionTable
             ParseInt(v, 0, 5, "--rifle", out var n) is { } e ? e : o with { Rifle = n }),
         new("--autoplay", null, "the built-in marksman plays the mission through the player's controls", static (o, _) => o with { Autoplay = true }),
         new("--watch", null, "with --autoplay: the marksman starts the hunt and aims but never fires", static (o, _) => o with { Watch = true, Autoplay = true }),
+        new("--infrared", "WHEN", "with --autoplay: the marksman uses infrared once (default), always or never", ParseInfrared),
         new("--shots", "DIR", "in the window: write pictures of the mission's notable moments into DIR", static (o, v) => o with { ShotsDir = v }),
         new("--survey", null, "the marksman plays missions 0-30 with seeds 1-3 (headless, nothing saved) and prints a table", static (o, _) => o with { Survey = true }),
         new("--report", null, "print the mission's outcome as one JSON line at exit", static (o, _) => o with { Report = true }),
     ];
+
+    private static OptionResult ParseInfrared(LaunchOptions o, string? v) => v switch
+    {
+        "once" => o with { Infrared = Content.Bot.InfraredUse.Once },
+        "always" => o with { Infrared = Content.Bot.InfraredUse.Always },
+        "never" => o with { Infrared = Content.Bot.InfraredUse.Never },
+        _ => $"--infrared wants once, always or never, not '{v}'",
+    };
 
     private static OptionResult ParseSize(LaunchOptions o, string? v)
     {

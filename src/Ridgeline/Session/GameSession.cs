@@ -60,6 +60,7 @@ internal sealed class GameSession
         {
             var bot = new BotInputSource(host);
             bot.Bot.HoldFire = options.Watch;
+            bot.Bot.Infrared = options.Infrared;
             session.Bot = bot.Bot;
             host.Input.Source = bot;
         }

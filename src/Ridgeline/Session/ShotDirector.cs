@@ -37,9 +37,10 @@ internal sealed class ShotDirector
         var thermal = filter is { Enabled: true };
         if (Hold("objective", ui!.ObjectivePanel.Exists() && ui.ObjectivePanel!.ActiveInHierarchy, 20)) return Name("objective");
         if (Hold("unscoped", bot is { Surveying: true } && !thermal && !(gun?.Zooming ?? false), 75)) return Name("unscoped");
-        var topStep = gun.Exists() && gun!.Zooming && gun.IndexZoom == gun.ZoomFOVLists.Length - 1 && gun.simpleAim?.Color == Ridgeline.Game.Ballistics.camRAy.Green;
+        var onAnimal = gun.Exists() && gun!.Zooming && gun.simpleAim?.Color == Ridgeline.Game.Ballistics.camRAy.Green;
+        var topStep = onAnimal && gun!.IndexZoom == gun.ZoomFOVLists.Length - 1;
         if (Hold("scope-top-step", topStep && !thermal, 40)) return Name("scope-top-step");
-        if (Hold("infrared", thermal, 45)) return Name("infrared");
+        if (Hold("infrared", thermal && onAnimal, 25)) return Name("infrared");
         var head = ui.hitText.Exists() && ui.hitText!.ActiveInHierarchy && ui.hitText.GetComponent<Engine.UI.UiText>()?.Text == "HEAD SHOT";
         if (Hold("head-shot", head, 30)) return Name("head-shot");
         if (Hold("success", ui.successPanel?.ActiveInHierarchy ?? false, 20)) return Name("success");
