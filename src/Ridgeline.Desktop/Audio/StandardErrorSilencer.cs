@@ -13,6 +13,19 @@ internal static partial class StandardErrorSilencer
     public static IDisposable Silence()
     {
         if (!OperatingSystem.IsLinux()) return Restore.None;
+        try
+        {
+            return Redirect();
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without the C library's calls the probing is merely noisy.
+            return Restore.None;
+        }
+    }
+
+    private static IDisposable Redirect()
+    {
         var saved = Dup(StandardErrorFd);
         if (saved < 0) return Restore.None;
         var devNull = Open("/dev/null", 1 /* O_WRONLY */);
