@@ -21,6 +21,12 @@ internal static class GameSetup
             return null;
         }
 
+        if (options.Gallery)
+        {
+            host.BuildScene(Content.Scenes.GalleryScene.Build, Content.Scenes.GalleryScene.Name);
+            return null;
+        }
+
         return GameSession.Start(host, options);
     }
 }

@@ -59,6 +59,9 @@ internal sealed record LaunchOptions
     /// <summary>In the window, write pictures of the mission's notable moments into this folder.</summary>
     public string? ShotsDir { get; init; }
 
+    /// <summary>Show every animal and rifle model side by side instead of the game.</summary>
+    public bool Gallery { get; init; }
+
     /// <summary>Let the marksman play missions 0–30 with seeds 1–3 and print a table.</summary>
     public bool Survey { get; init; }
 }

@@ -37,6 +37,7 @@ internal static class OptionTable
         new("--watch", null, "with --autoplay: the marksman starts the hunt and aims but never fires", static (o, _) => o with { Watch = true, Autoplay = true }),
         new("--infrared", "WHEN", "with --autoplay: the marksman uses infrared once (default), always or never", ParseInfrared),
         new("--shots", "DIR", "in the window: write pictures of the mission's notable moments into DIR", static (o, v) => o with { ShotsDir = v }),
+        new("--gallery", null, "show every animal and rifle model side by side instead of the game", static (o, _) => o with { Gallery = true }),
         new("--survey", null, "the marksman plays missions 0-30 with seeds 1-3 (headless, nothing saved) and prints a table", static (o, _) => o with { Survey = true }),
         new("--report", null, "print the mission's outcome as one JSON line at exit", static (o, _) => o with { Report = true }),
     ];

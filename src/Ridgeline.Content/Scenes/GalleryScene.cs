@@ -1,0 +1,56 @@
+using System.Numerics;
+using Ridgeline.Content.Animals;
+using Ridgeline.Content.Missions;
+using Ridgeline.Content.Rifles;
+using Ridgeline.Content.World;
+using Ridgeline.Engine.Animation;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Rendering;
+
+namespace Ridgeline.Content.Scenes;
+
+/// <summary>
+/// A look at every model at once: the species in two rows on the meadow, half of them running on
+/// the spot, and the six rifles on a rack in front, under the forest's sky. For checking the
+/// models by eye (ridgeline --gallery).
+/// </summary>
+public static class GalleryScene
+{
+    public const string Name = "Gallery";
+
+    public static void Build(Scene scene)
+    {
+        var env = scene.CreateObject("Environment");
+        EnvironmentBuilder.Build(scene, env, Habitat.Forest).SetActive(true);
+        var origin = TerrainShape.OnGround(0f, 20f);
+        var all = SpeciesCatalog.All;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var row = i % 2;
+            var x = (i - (all.Count / 2f)) * 2.6f;
+            var a = AnimalAssets.For(all[i]);
+            var root = scene.CreateObject(all[i].Name);
+            root.Transform.Position = TerrainShape.OnGround(origin.X + x, origin.Z + (row * 5f));
+            root.Transform.Rotation = MathEx.Euler(0, 90f, 0);
+            AnimalModel.Build(scene, root, a, 0);
+            var clips = root.AddComponent<ClipPlayer>();
+            clips.AddClip(i % 3 == 0 ? a.Run : a.Idle);
+        }
+
+        for (var k = 0; k < RifleCatalog.All.Length; k++)
+        {
+            var holder = scene.CreateObject($"Rifle_{k}");
+            holder.Transform.Position = origin + new Vector3(-4.2f + ((k % 3) * 3.4f), 0.9f + ((k / 3) * 0.45f), -11f);
+            holder.Transform.Rotation = MathEx.Euler(0, 90f, 0);
+            holder.Transform.LocalScale = new Vector3(1.4f);
+            RifleModel.Build(scene, holder, RifleAssets.For(k), 0);
+        }
+
+        var cam = scene.CreateObject("GalleryCamera");
+        cam.Transform.Position = origin + new Vector3(0, 2.4f, -15f);
+        cam.Transform.LookAt(origin + new Vector3(0, 0.5f, 1f));
+        var c = cam.AddComponent<Camera>();
+        c.FieldOfView = 55f;
+        c.Near = 0.1f;
+    }
+}
