@@ -150,9 +150,9 @@ public sealed class MarksmanBot
             return;
         }
 
-        // The step whose field of view holds about eight times the animal's height.
+        // The step whose field of view holds about five times the animal's height.
         var last = gun.ZoomFOVLists.Length - 1;
-        var needed = 2f * MathF.Atan2(_watch.Height(_target!) * 4f, distance) * MathEx.Rad2Deg;
+        var needed = 2f * MathF.Atan2(_watch.Height(_target!) * 2.5f, distance) * MathEx.Rad2Deg;
         var wanted = 1;
         while (wanted < last && gun.ZoomFOVLists[wanted + 1] >= needed) wanted++;
         if (_wheelCooldown > 0)

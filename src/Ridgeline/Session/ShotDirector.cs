@@ -42,7 +42,7 @@ internal sealed class ShotDirector
         if (Hold("scope-top-step", topStep && !thermal, 40)) return Name("scope-top-step");
         if (Hold("infrared", thermal && onAnimal, 25)) return Name("infrared");
         var head = ui.hitText.Exists() && ui.hitText!.ActiveInHierarchy && ui.hitText.GetComponent<Engine.UI.UiText>()?.Text == "HEAD SHOT";
-        if (Hold("head-shot", head, 30)) return Name("head-shot");
+        if (Hold("head-shot", head, 80)) return Name("head-shot");
         if (Hold("success", ui.successPanel?.ActiveInHierarchy ?? false, 20)) return Name("success");
         if (Hold("failed", ui.failedPanel?.ActiveInHierarchy ?? false, 20)) return Name("failed");
         return null;
