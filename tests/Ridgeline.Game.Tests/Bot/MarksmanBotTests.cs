@@ -1,4 +1,7 @@
 using System.Numerics;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.UI;
+using Ridgeline.Game.Level;
 using Ridgeline.Game.State;
 
 namespace Ridgeline.Game.Tests.Bot;
@@ -8,18 +11,90 @@ public class MarksmanBotTests
     [Fact]
     public void Presses_start_with_the_pointer_then_downs_a_standing_animal_with_one_real_bullet()
     {
-        var range = new HuntingRange(s => HuntingRange.Animal(s, new Vector3(40f, -6f, 70f)));
+        DamageManager? stag = null;
+        var range = new HuntingRange(s => stag = HuntingRange.Animal(s, new Vector3(40f, -6f, 70f)));
         var frames = range.HuntUntil(1);
 
         Assert.True(frames > 0, "the animal was not killed within a minute");
         Assert.Equal(1, range.StartClicks);
-        Assert.True(GlobalScripts.GameStarted || GlobalScripts.timeOver);
+        Assert.True(GlobalScripts.timeOver);
+        Assert.True(stag!.isDead);
         var stats = range.Bot.Stats;
-        Assert.Equal(1, stats.ShotsFired);
-        Assert.Equal(1, range.Rig.ShotsHeard);
+        Assert.Equal((1, 1, 1), (stats.ShotsFired, range.Rig.ShotsHeard, stats.TargetsDowned));
         // The head weighs three times the body: the bot takes it when it is in clear sight.
-        Assert.Equal("HEAD SHOT", range.Hud.HitText.GetComponent<Ridgeline.Engine.UI.UiText>()!.Text);
-        Assert.Equal(1, stats.TargetsDowned);
+        Assert.Equal("HEAD SHOT", range.Hud.HitText.GetComponent<UiText>()!.Text);
         Assert.Equal(0, range.Rig.Host.FaultCount);
+    }
+
+    [Fact]
+    public void Works_through_the_bolt_and_the_reload_until_a_tough_animal_falls()
+    {
+        // One cartridge a magazine: every shot is followed by a reload, then the bolt.
+        var range = new HuntingRange(
+            s => HuntingRange.Animal(s, new Vector3(-20f, -4f, 75f), hp: 550),
+            rifle: g => (g.ClipSize, g.Clip) = (1, 0));
+
+        Assert.True(range.HuntUntil(1) > 0, "the animal was not killed within a minute");
+        var stats = range.Bot.Stats;
+        Assert.Equal(2, stats.ShotsFired);
+        Assert.True(stats.Reloads >= 1, $"reloads {stats.Reloads}");
+    }
+
+    [Fact]
+    public void Holds_over_for_a_slow_falling_bullet()
+    {
+        // 150 units a second over 90 units: the bullet falls almost two units, far more than the head is tall.
+        var range = new HuntingRange(
+            s => HuntingRange.Animal(s, new Vector3(0f, -3f, 90f)),
+            bullet: (flight, body) => (flight.MuzzleVelocity, body.UseGravity) = (150f, true));
+
+        Assert.True(range.HuntUntil(1) > 0, "the animal was not killed within a minute");
+        Assert.Equal(1, range.Bot.Stats.ShotsFired);
+    }
+
+    [Fact]
+    public void Waits_for_a_walking_animal_to_stop_then_leads_it_when_it_never_does()
+    {
+        var range = new HuntingRange(s => HuntingRange.Animal(s, new Vector3(-30f, -4f, 70f)).SceneObject.AddComponent<Walker>().Velocity = new Vector3(3f, 0f, 0f));
+
+        var frames = range.HuntUntil(1);
+        Assert.True(frames > 4 * 60, $"shot after {frames} frames, before its patience ran out");
+        Assert.Equal(1, range.Bot.Stats.ShotsFired);
+    }
+
+    [Fact]
+    public void Sets_aside_an_animal_it_cannot_aim_at_and_takes_another()
+    {
+        // Straight below the stand, beyond the look controller's pitch limit, and nearer than the other.
+        DamageManager? below = null;
+        DamageManager? far = null;
+        var range = new HuntingRange(s =>
+        {
+            below = HuntingRange.Animal(s, new Vector3(0f, -40f, 6f), name: "Below");
+            far = HuntingRange.Animal(s, new Vector3(25f, -4f, 85f), name: "Far");
+        });
+
+        Assert.True(range.HuntUntil(1) > 0, "no animal was killed within a minute");
+        Assert.True(far!.isDead);
+        Assert.False(below!.isDead);
+        Assert.Equal((2, 1), (range.Bot.Stats.TargetsPicked, range.Bot.Stats.TargetsAbandoned));
+    }
+
+    [Fact]
+    public void Stays_idle_and_says_so_without_an_input_source()
+    {
+        var range = new HuntingRange(_ => { });
+        var idle = Ridgeline.Game.Kit.Bot.MarksmanBot.Attach(range.Rig.Host.ActiveScene, null!);
+        range.Rig.Step(5);
+        Assert.True(range.Rig.Log.Contains("MarksmanBot: no scripted input source"));
+        Assert.Equal(0, idle.Stats.HuntingFrames);
+    }
+
+    /// <summary>Walks its animal at a steady velocity, for ever.</summary>
+    private sealed class Walker : Script
+    {
+        public Vector3 Velocity;
+
+        protected override void OnFrame() => Transform.Position += Velocity * Time.DeltaTime;
     }
 }

@@ -19,12 +19,16 @@ internal sealed class LookSteering
     /// <summary>Largest turn asked for in one frame, in degrees.</summary>
     private const float MaxTurn = 25f;
 
+    /// <summary>Largest turn asked for before the view has once turned about as much as asked.</summary>
+    private const float ProbeTurn = 4f;
+
     private readonly ScriptedInputSource _controls;
     private float _correction = 1f;
     private float _lastYawAxis;
     private float _lastYawGain;
     private float _lastYaw;
     private bool _haveLast;
+    private bool _confirmed;
 
     public LookSteering(ScriptedInputSource controls) => _controls = controls;
 
@@ -48,8 +52,9 @@ internal sealed class LookSteering
         Error = error;
         var gainX = Gain(look?.LookSpeed * look?.SensitivityX);
         var gainY = Gain(look?.LookSpeed * look?.SensitivityY);
-        var turnX = Math.Clamp(error.X * Share, -MaxTurn, MaxTurn);
-        var turnY = Math.Clamp(error.Y * Share, -MaxTurn, MaxTurn);
+        var limit = _confirmed ? MaxTurn : ProbeTurn;
+        var turnX = Math.Clamp(error.X * Share, -limit, limit);
+        var turnY = Math.Clamp(error.Y * Share, -limit, limit);
         // "Mouse Y" up raises the view, so a gap downwards asks for a negative axis.
         var axisX = turnX / gainX;
         _controls.SetAxis("Mouse X", axisX);
@@ -88,7 +93,8 @@ internal sealed class LookSteering
         if (!_haveLast) return;
         var expected = _lastYawAxis * _lastYawGain;
         if (MathF.Abs(expected) < 1f) return;
-        var ratio = Math.Clamp(MathEx.DeltaAngle(_lastYaw, yaw) / expected, 0.5f, 2f);
-        _correction = Math.Clamp(_correction * MathF.Pow(ratio, 0.3f), 0.2f, 5f);
+        var ratio = Math.Clamp(MathEx.DeltaAngle(_lastYaw, yaw) / expected, 0.25f, 4f);
+        if (ratio is > 0.75f and < 1.33f) _confirmed = true;
+        _correction = Math.Clamp(_correction * MathF.Pow(ratio, 0.6f), 0.1f, 10f);
     }
 }

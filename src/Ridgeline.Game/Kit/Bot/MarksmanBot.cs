@@ -187,7 +187,7 @@ public sealed class MarksmanBot : Script
 
         var tolerance = MathF.Atan2(QuarryWatch.Size(_zone) * Precision, distance) * MathEx.Rad2Deg;
         _steady = error < tolerance ? _steady + 1 : 0;
-        if (_steady >= SteadyFrames && ReadyToFire(gun, tolerance) && WillStrike(view, distance))
+        if (_steady >= SteadyFrames && ReadyToFire(gun, tolerance) && WillStrike(view, distance) && MarkerAgrees(gun, view, distance))
         {
             _hands.PullTrigger();
             _steady = 0;
@@ -237,14 +237,29 @@ public sealed class MarksmanBot : Script
         // A moving animal gets a lead only after the patience to wait for it to stand has run out.
         if (!_target!.Standing && _engaged < LeadAfterFrames) return false;
         var look = gun.FPSmotor;
-        if (look is not null && look.AimNoise && look.NoiseAmount * look.Breath > tolerance * 0.5f) return false;
-        // No marker on this rifle: nothing to wait for.
-        return !gun.simpleAim.Exists() || gun.simpleAim!.Color == camRAy.Green;
+        return look is null || !look.AimNoise || look.NoiseAmount * look.Breath <= tolerance * 0.5f;
     }
 
-    private bool WillStrike(Transform view, float distance) =>
-        _solver!.Predict(view.Position, view.Forward, distance + 30f, out var hit)
-        && ShotSolver.IsZoneOf(hit.SceneObject, _target!.Animal);
+    /// <summary>
+    /// A bullet fired now meets the animal where it will be. A walking animal is met by shifting the
+    /// shot back by the way it walks meanwhile, which is the same as the animal walking into the shot.
+    /// </summary>
+    private bool WillStrike(Transform view, float distance)
+    {
+        var walked = _target!.Velocity * _solver!.TimeToTarget(distance);
+        return _solver.Predict(view.Position - walked, view.Forward, distance + 30f, out var hit)
+            && ShotSolver.IsZoneOf(hit.SceneObject, _target.Animal);
+    }
+
+    /// <summary>
+    /// The aim marker is green, or it cannot be: it follows the straight sight line, and when the
+    /// hold over a falling bullet lifts that line off the animal it never turns green.
+    /// </summary>
+    private bool MarkerAgrees(Gun gun, Transform view, float distance)
+    {
+        if (!gun.simpleAim.Exists() || gun.simpleAim!.Color == camRAy.Green) return true;
+        return !(_solver!.SightLine(view.Position, view.Forward, distance + 30f, out var hit) && ShotSolver.IsZoneOf(hit.SceneObject, _target!.Animal));
+    }
 
     /// <summary>Counts the rifle's shots and reloads as they happen.</summary>
     private void Follow(Gun gun)

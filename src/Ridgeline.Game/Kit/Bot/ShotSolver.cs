@@ -45,21 +45,23 @@ internal sealed class ShotSolver
 
     public float FlightTime(float distance) => distance / _speed;
 
+    /// <summary>Game seconds from the trigger to the bullet reaching <paramref name="distance"/>.</summary>
+    public float TimeToTarget(float distance) => FlightTime(distance) + LaunchDelay;
+
     /// <summary>Where to hold so that a bullet fired from <paramref name="eye"/> meets <paramref name="point"/> moving at <paramref name="velocity"/>.</summary>
     public Vector3 HoldPoint(Vector3 eye, Vector3 point, Vector3 velocity)
     {
-        var t = FlightTime(Vector3.Distance(eye, point));
-        var lead = point + (velocity * (t + LaunchDelay));
+        var lead = point + (velocity * TimeToTarget(Vector3.Distance(eye, point)));
         if (!_falls) return lead;
         // The line of sight is straight and the bullet falls: hold over by the drop.
-        t = FlightTime(Vector3.Distance(eye, lead));
+        var t = FlightTime(Vector3.Distance(eye, lead));
         return lead - (_physics.Gravity * (0.5f * t * t));
     }
 
     /// <summary>What a bullet fired now from <paramref name="eye"/> along <paramref name="direction"/> would strike first within <paramref name="range"/>.</summary>
     public bool Predict(Vector3 eye, Vector3 direction, float range, out RaycastHit hit)
     {
-        if (!_falls) return FirstStruck(eye, direction, range, out hit);
+        if (!_falls) return SightLine(eye, direction, range, out hit);
         var velocity = direction * _speed;
         var position = eye;
         var gravity = _physics.Gravity;
@@ -70,7 +72,7 @@ internal sealed class ShotSolver
             velocity += gravity * dt;
             var piece = next - position;
             var length = piece.Length();
-            if (length > 1e-5f && FirstStruck(position, piece / length, length, out hit)) return true;
+            if (length > 1e-5f && SightLine(position, piece / length, length, out hit)) return true;
             position = next;
         }
 
@@ -103,7 +105,8 @@ internal sealed class ShotSolver
         struck is not null && struck.GetComponent<Vexa_BulletHiter>() is not null
         && ReferenceEquals(struck.GetComponentInParent<DamageManager>(), animal);
 
-    private bool FirstStruck(Vector3 origin, Vector3 direction, float length, out RaycastHit hit)
+    /// <summary>What a straight line from <paramref name="origin"/> meets first within <paramref name="length"/>, past what a bullet ignores.</summary>
+    public bool SightLine(Vector3 origin, Vector3 direction, float length, out RaycastHit hit)
     {
         var hits = _physics.RaycastAll(origin, direction, length, Vexa_Bullet.ignoreWalkThru);
         foreach (var h in hits)
