@@ -81,6 +81,22 @@ public class MarksmanBotTests
     }
 
     [Fact]
+    public void Tracking_a_walking_animal_allocates_nothing()
+    {
+        var range = new HuntingRange(s => HuntingRange.Animal(s, new Vector3(-30f, -4f, 70f)).SceneObject.AddComponent<Walker>().Velocity = new Vector3(3f, 0f, 0f));
+        // Start, scope up, zoom in, steady on the walking animal; it is not shot before four seconds.
+        range.Rig.Step(90);
+        Assert.NotNull(range.Bot.Target);
+        // The clock's text changes every second; that is the HUD's, not the bot's.
+        range.Hud.Timer.timerText = null;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        range.Rig.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, range.Bot.Stats.ShotsFired);
+    }
+
+    [Fact]
     public void Stays_idle_and_says_so_without_an_input_source()
     {
         var range = new HuntingRange(_ => { });
