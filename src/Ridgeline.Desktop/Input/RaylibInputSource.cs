@@ -18,9 +18,19 @@ internal sealed class RaylibInputSource : IInputSource
     /// <summary>Right-stick look speed in "Mouse X/Y" axis units per second at full tilt.</summary>
     public const float StickLookSpeed = 120f;
 
+    private readonly bool[] _tapped = new bool[512];
+
     public void Sample(InputSnapshot state, float realDelta)
     {
-        foreach (var (engineKey, rayKey) in KeyMap.Pairs) state.SetKey(engineKey, Raylib.IsKeyDown(rayKey));
+        // A key pressed and released between two frames shows only in the press queue: count it as
+        // held for this frame, so that a quick tap is not lost.
+        Array.Clear(_tapped);
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            if ((uint)k < (uint)_tapped.Length) _tapped[k] = true;
+        }
+
+        foreach (var (engineKey, rayKey) in KeyMap.Pairs) state.SetKey(engineKey, Raylib.IsKeyDown(rayKey) || _tapped[(int)rayKey]);
         state.PointerPosition = Raylib.GetMousePosition();
         state.PointerDelta = Raylib.GetMouseDelta();
         state.Wheel = Raylib.GetMouseWheelMove();
