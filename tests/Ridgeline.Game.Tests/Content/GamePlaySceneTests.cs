@@ -36,4 +36,28 @@ public class GamePlaySceneTests
         Assert.True(host.Find("Forest")!.ActiveInHierarchy);
         Assert.Null(host.Find("Snow"));
     }
+
+    [Theory]
+    [InlineData(2, "Snow")]
+    [InlineData(13, "Forest")]
+    [InlineData(29, "Snow")]
+    [InlineData(30, "Forest")]
+    [InlineData(31, "Snow")]
+    [InlineData(36, "Forest")]
+    public void Every_kind_of_mission_builds_on_its_ground_without_faults(int mission, string ground)
+    {
+        var log = new MemoryLogSink();
+        var host = Load(mission, rifle: mission % 6, log: log);
+        host.Step(3);
+        Assert.Equal(0, host.FaultCount);
+        Assert.True(host.Find(ground)!.ActiveInHierarchy);
+        var levels = LevelsContoller.instance!;
+        var created = levels.Animals.Count(a => a.Exists());
+        Assert.Equal(mission <= 30 ? Ridgeline.Content.Missions.MissionTable.Get(mission).TargetCount : 0, created);
+        // Missions 13 and 14 copy the animals of missions 0 and 1.
+        if (mission == 13) Assert.All(levels.Animals, a => Assert.StartsWith("Goat", a!.Name, StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, e => e.Level >= LogLevel.Error);
+        // The chosen rifle is the one in the hunter's hands.
+        Assert.Equal($"Rifle_{mission % 6}", Ridgeline.Game.Rifle.Gun.instance!.Name);
+    }
 }
