@@ -48,7 +48,10 @@ public static class TerrainMesh
             return Shade.Mix(Shade.Rgb(0xE4EAF2), Shade.Rgb(0xF7FAFD), n);
         }
 
+        // The mountains round the map: snow on the tops, bare rock below, forest at their feet.
+        if (p.Y > 55f) return Shade.Mix(Shade.Rgb(0xE8EDF2), Shade.Rgb(0xFFFFFF), n);
         if (slope > 0.9f || p.Y > 28f) return Shade.Mix(Shade.Rgb(0x6F6A60), Shade.Rgb(0x8A857A), n);
+        if (p.Y > 14f) return Shade.Mix(Shade.Rgb(0x2F4A2A), Shade.Rgb(0x3C5A30), n);
         if (slope > 0.45f) return Shade.Mix(Shade.Rgb(0x6B5A3A), Shade.Rgb(0x5E7A34), n);
         return Shade.Mix(Shade.Rgb(0x4F7A2E), Shade.Rgb(0x6B8F3A), n);
     }

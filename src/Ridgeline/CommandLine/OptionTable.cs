@@ -34,7 +34,7 @@ internal static class OptionTable
         new("--rifle", "K", "carry rifle K (0-5) as if chosen in the shop", static (o, v) =>
             ParseInt(v, 0, 5, "--rifle", out var n) is { } e ? e : o with { Rifle = n }),
         new("--autoplay", null, "the built-in marksman plays the mission through the player's controls", static (o, _) => o with { Autoplay = true }),
-        new("--watch", null, "with --autoplay: the marksman starts the hunt and aims but never fires", static (o, _) => o with { Watch = true, Autoplay = true }),
+        new("--watch", null, "the marksman starts the hunt and aims but never fires (implies --autoplay)", static (o, _) => o with { Watch = true, Autoplay = true }),
         new("--infrared", "WHEN", "with --autoplay: the marksman uses infrared once (default), always or never", ParseInfrared),
         new("--shots", "DIR", "in the window: write pictures of the mission's notable moments into DIR", static (o, v) => o with { ShotsDir = v }),
         new("--gallery", null, "show every animal and rifle model side by side instead of the game", static (o, _) => o with { Gallery = true }),
