@@ -26,8 +26,9 @@ public static class GalleryScene
         var all = SpeciesCatalog.All;
         for (var i = 0; i < all.Count; i++)
         {
-            var row = i % 2;
-            var x = (i - (all.Count / 2f)) * 2.6f;
+            // Six in the back row, five in the front, the big ones behind.
+            var row = i < 6 ? 1 : 0;
+            var x = ((row == 1 ? i : i - 6) - (row == 1 ? 2.5f : 2f)) * 4.2f;
             var a = AnimalAssets.For(all[i]);
             var root = scene.CreateObject(all[i].Name);
             root.Transform.Position = TerrainShape.OnGround(origin.X + x, origin.Z + (row * 5f));
@@ -35,6 +36,18 @@ public static class GalleryScene
             AnimalModel.Build(scene, root, a, 0);
             var clips = root.AddComponent<ClipPlayer>();
             clips.AddClip(i % 3 == 0 ? a.Run : a.Idle);
+        }
+
+        // The three carcass poses of the stag, after their clips have run.
+        var stag = AnimalAssets.For(SpeciesCatalog.Stag);
+        AnimationClip[] deaths = [stag.FallRight, stag.FallLeft, stag.Collapse];
+        for (var v = 0; v < deaths.Length; v++)
+        {
+            var carcass = scene.CreateObject($"StagCarcass{v}");
+            carcass.Transform.Position = TerrainShape.OnGround(origin.X - 9f + (v * 2.5f), origin.Z - 4f);
+            carcass.Transform.Rotation = MathEx.Euler(0, 90f, 0);
+            AnimalModel.Build(scene, carcass, stag, 0);
+            carcass.AddComponent<ClipPlayer>().AddClip(deaths[v]);
         }
 
         for (var k = 0; k < RifleCatalog.All.Length; k++)
