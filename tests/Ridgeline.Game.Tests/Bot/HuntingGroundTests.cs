@@ -28,11 +28,11 @@ public class HuntingGroundTests
         var controls = new ScriptedInputSource();
         var host = new EngineHost(new EngineOptions { Seed = seed, InputSource = controls });
         var stats = new BotStats();
-        host.Scenes.Register(GamePlayScene.Name, s =>
+        host.Scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
+        host.Scenes.SceneLoaded += scene =>
         {
-            GamePlayScene.Build(s);
-            MarksmanBot.Attach(s, controls, stats);
-        });
+            if (scene.Name == GamePlayScene.Name) MarksmanBot.Attach(scene, controls, stats);
+        };
         host.Scenes.LoadNow(GamePlayScene.Name);
 
         var limit = MissionTable.Get(mission).TimeCount;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Kit.Bot;
 using Ridgeline.Game.Level;
 using Ridgeline.Game.State;
 
@@ -96,11 +97,36 @@ public class MarksmanBotTests
         Assert.Equal(0, range.Bot.Stats.ShotsFired);
     }
 
+    [Theory]
+    [InlineData(InfraredUse.Never, 0)]
+    [InlineData(InfraredUse.Once, 1)]
+    [InlineData(InfraredUse.Always, 2)] // the mode lasts 15 s, then the button is ready again
+    public void Watching_never_fires_and_presses_the_infrared_button_as_asked(InfraredUse use, int presses)
+    {
+        var range = new HuntingRange(s => HuntingRange.Animal(s, new Vector3(10f, -4f, 60f)));
+        var nightVision = range.Rig.Host.CreateObject("NightVision");
+        var button = range.Rig.Host.CreateObject("InfraButton", nightVision).AddComponent<UiButton>();
+        button.OnClick.AddListener(() => range.Hud.Controller.Infra_Active(button));
+        range.Hud.Controller.nightvession = nightVision;
+        range.Bot.HoldFire = true;
+        range.Bot.Infrared = use;
+
+        range.Rig.Step(60);
+        Assert.True(range.Bot.Surveying);
+        Assert.False(range.Rig.Gun.Zooming);
+        range.Rig.Step(20 * 60);
+
+        Assert.False(range.Bot.Surveying);
+        Assert.True(range.Rig.Gun.Zooming);
+        Assert.NotNull(range.Bot.Target);
+        Assert.Equal((0, presses), (range.Bot.Stats.ShotsFired, range.Bot.Stats.InfraredPresses));
+    }
+
     [Fact]
     public void Stays_idle_and_says_so_without_an_input_source()
     {
         var range = new HuntingRange(_ => { });
-        var idle = Ridgeline.Game.Kit.Bot.MarksmanBot.Attach(range.Rig.Host.ActiveScene, null!);
+        var idle = MarksmanBot.Attach(range.Rig.Host.ActiveScene, null!);
         range.Rig.Step(5);
         Assert.True(range.Rig.Log.Contains("MarksmanBot: no scripted input source"));
         Assert.Equal(0, idle.Stats.HuntingFrames);

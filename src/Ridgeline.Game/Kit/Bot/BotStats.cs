@@ -21,6 +21,9 @@ public sealed class BotStats
     /// <summary>Reloads the rifle went through while the bot held it (its own and the ones the rifle asked for).</summary>
     public int Reloads { get; internal set; }
 
+    /// <summary>Presses of the HUD's infrared button.</summary>
+    public int InfraredPresses { get; internal set; }
+
     /// <summary>Clicks on the objective panel's start button.</summary>
     public int ButtonClicks { get; internal set; }
 

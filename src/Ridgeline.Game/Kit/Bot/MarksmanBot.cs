@@ -2,10 +2,8 @@ using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Physics;
-using Ridgeline.Game.Ballistics;
 using Ridgeline.Game.Level;
 using Ridgeline.Game.Rifle;
-using Ridgeline.Game.State;
 
 namespace Ridgeline.Game.Kit.Bot;
 
@@ -21,16 +19,26 @@ namespace Ridgeline.Game.Kit.Bot;
 /// scene as a player's eyes would and writes only to <see cref="Controls"/>: it never calls the
 /// rifle, damage or kills.
 /// <para>
-/// To attach it: make a <see cref="ScriptedInputSource"/>, pass it to the host as
-/// <c>EngineOptions.InputSource</c>, and after each load of the gameplay scene call
-/// <see cref="Attach"/> with that source (for example from the scene builder when autoplay is on,
-/// or from <c>SceneManager.SceneLoaded</c>). Hand the same <see cref="BotStats"/> to every attach
-/// so the report can read the shots of the whole run. The scene needs the player's input controller
-/// (<c>KeyboardPointerInput</c>), which turns these controls into the rifle's operations.
+/// To attach it, give the host a <see cref="ScriptedInputSource"/> as its input and add the bot to
+/// every load of the gameplay scene, sharing one <see cref="BotStats"/> so the report can read the
+/// whole run:
+/// <code>
+/// var controls = new ScriptedInputSource();
+/// var host = new EngineHost(new EngineOptions { InputSource = controls });
+/// var stats = new BotStats();
+/// host.Scenes.SceneLoaded += scene =>
+/// {
+///     if (scene.Name == "Game_Play") MarksmanBot.Attach(scene, controls, stats);
+/// };
+/// </code>
+/// The scene needs the player's input controller (<c>KeyboardPointerInput</c>), which turns these
+/// controls into the rifle's operations. <see cref="HoldFire"/> makes it only watch,
+/// <see cref="Infrared"/> says when it presses the infrared button, and it looks the ground over
+/// with the naked eye for <see cref="SurveyFrames"/> before raising the scope.
 /// </para>
 /// </summary>
 [RunOrder(300)]
-public sealed class MarksmanBot : Script
+public sealed partial class MarksmanBot : Script
 {
     /// <summary>Frames on one animal without a shot before it is set aside.</summary>
     private const int GiveUpFrames = 8 * 60;
@@ -64,12 +72,26 @@ public sealed class MarksmanBot : Script
     private int _shotsAtTarget;
     private int _sinceZoneCheck;
     private bool _steered;
+    private int _huntFrames;
+    private bool _infraredPressed;
 
     /// <summary>The input source the host reads (<c>EngineOptions.InputSource</c>); the bot's only way to act.</summary>
     public ScriptedInputSource? Controls;
 
     /// <summary>What the bot did; share one instance over scene loads to add up a whole run.</summary>
     public BotStats Stats = new();
+
+    /// <summary>Only watch: start the hunt, pick animals and aim at them, never pull the trigger.</summary>
+    public bool HoldFire;
+
+    /// <summary>When to press the HUD's infrared button.</summary>
+    public InfraredUse Infrared = InfraredUse.Never;
+
+    /// <summary>Frames the bot looks the ground over with the naked eye (scope down, no shot) once the hunt is on.</summary>
+    public int SurveyFrames = 90;
+
+    /// <summary>True while the bot looks the ground over before raising the scope for the first time.</summary>
+    public bool Surveying => _huntFrames < SurveyFrames;
 
     /// <summary>The animal being hunted, or null.</summary>
     public DamageManager? Target => _target?.Animal;
@@ -142,6 +164,7 @@ public sealed class MarksmanBot : Script
         }
 
         Stats.HuntingFrames++;
+        _huntFrames++;
         Follow(gun);
         _watch.Observe(SceneObject.Scene, Time.GameTime);
         var scope = gun.NormalCamera;
@@ -180,10 +203,13 @@ public sealed class MarksmanBot : Script
         _look!.Steer(view.Forward, hold - eye, gun.FPSmotor, learn: _steered);
         _steered = true;
 
+        if (Surveying) return;
+        UseInfrared();
         var error = _look.ErrorAngle;
         _hands!.Scope(gun, up: error < 20f);
         _hands.ZoomTo(gun, RifleHands.StepFor(gun, distance));
         _hands.HoldBreath(gun.Zooming && error < 3f);
+        if (HoldFire) return;
 
         var tolerance = MathF.Atan2(QuarryWatch.Size(_zone) * Precision, distance) * MathEx.Rad2Deg;
         _steady = error < tolerance ? _steady + 1 : 0;
@@ -194,138 +220,10 @@ public sealed class MarksmanBot : Script
         }
     }
 
-    private void ChooseTarget(Vector3 eye, double now)
-    {
-        if (_target is not null && (!_target.Alive || _target.SetAsideUntil > now)) Drop();
-        if (_target is not null && _engaged > GiveUpFrames) SetAside();
-        if (_target is not null && ++_sinceZoneCheck >= 10)
-        {
-            _sinceZoneCheck = 0;
-            // Still a clear line? The animal turns and walks; a tree may come between.
-            _zone = QuarryWatch.BestZone(_target, eye, _solver!);
-            if (_zone is null) Drop();
-            else if (!_target.Standing && _engaged % 60 == 0) SwitchToStanding(eye, now);
-        }
-
-        if (_target is not null) return;
-        var picked = _watch.Pick(eye, _solver!, now, out var zone);
-        if (picked is not null) Engage(picked, zone!);
-    }
-
-    /// <summary>While waiting on a moving animal, takes a standing one that has come into sight.</summary>
-    private void SwitchToStanding(Vector3 eye, double now)
-    {
-        var picked = _watch.Pick(eye, _solver!, now, out var zone);
-        if (picked is not null && picked != _target && picked.Standing) Engage(picked, zone!);
-    }
-
-    private void Engage(Quarry quarry, Collider zone)
-    {
-        _target = quarry;
-        _zone = zone;
-        Stats.TargetsPicked++;
-        _engaged = 0;
-        _steady = 0;
-        _shotsAtTarget = 0;
-        _sinceZoneCheck = 0;
-    }
-
-    private bool ReadyToFire(Gun gun, float tolerance)
-    {
-        if (!gun.Active || gun.GunState != 0 || gun.AmmoIn <= 0) return false;
-        if (Time.Time - gun.LastShotTime <= gun.FireRate + 0.02f) return false;
-        // A moving animal gets a lead only after the patience to wait for it to stand has run out.
-        if (!_target!.Standing && _engaged < LeadAfterFrames) return false;
-        var look = gun.FPSmotor;
-        return look is null || !look.AimNoise || look.NoiseAmount * look.Breath <= tolerance * 0.5f;
-    }
-
-    /// <summary>
-    /// A bullet fired now meets the animal where it will be. A walking animal is met by shifting the
-    /// shot back by the way it walks meanwhile, which is the same as the animal walking into the shot.
-    /// </summary>
-    private bool WillStrike(Transform view, float distance)
-    {
-        var walked = _target!.Velocity * _solver!.TimeToTarget(distance);
-        return _solver.Predict(view.Position - walked, view.Forward, distance + 30f, out var hit)
-            && ShotSolver.IsZoneOf(hit.SceneObject, _target.Animal);
-    }
-
-    /// <summary>
-    /// The aim marker is green, or it cannot be: it follows the straight sight line, and when the
-    /// hold over a falling bullet lifts that line off the animal it never turns green.
-    /// </summary>
-    private bool MarkerAgrees(Gun gun, Transform view, float distance)
-    {
-        if (!gun.simpleAim.Exists() || gun.simpleAim!.Color == camRAy.Green) return true;
-        return !(_solver!.SightLine(view.Position, view.Forward, distance + 30f, out var hit) && ShotSolver.IsZoneOf(hit.SceneObject, _target!.Animal));
-    }
-
-    /// <summary>Counts the rifle's shots and reloads as they happen.</summary>
-    private void Follow(Gun gun)
-    {
-        if (!ReferenceEquals(gun, _gun))
-        {
-            _gun = gun;
-            _solver!.Read(gun.Bullets);
-            _lastShotTime = gun.LastShotTime;
-            _lastGunState = gun.GunState;
-        }
-
-        if (gun.LastShotTime != _lastShotTime)
-        {
-            _lastShotTime = gun.LastShotTime;
-            Stats.ShotsFired++;
-            if (_target is not null) _shotsAtTarget++;
-        }
-
-        if (gun.GunState == 4 && _lastGunState != 4) Stats.Reloads++;
-        _lastGunState = gun.GunState;
-    }
-
-    /// <summary>Once the bullet is gone: an animal that keeps standing after several shots is set aside.</summary>
-    private void JudgeLastShot()
-    {
-        if (_target is not null && _shotsAtTarget >= ShotsBeforeSetAside) SetAside();
-    }
-
-    private void SetAside()
-    {
-        _target!.SetAsideUntil = Time.GameTime + SetAsideSeconds;
-        Stats.TargetsAbandoned++;
-        Drop();
-    }
-
-    private void Drop()
-    {
-        _target = null;
-        _zone = null;
-        _steady = 0;
-    }
-
     private void Stand()
     {
         _look!.Rest();
         _steered = false;
         _hands!.LetGo();
     }
-
-    /// <summary>The HUD of this scene, if it has one.</summary>
-    private GamePlay_UI_Handler? LiveHud()
-    {
-        var hud = GamePlay_UI_Handler.instance;
-        return hud.Exists() && hud!.Host == Host && hud.SceneObject.Scene == SceneObject.Scene ? hud : null;
-    }
-
-    /// <summary>Play is on: without a HUD always; with one while the clock runs and no panel is up.</summary>
-    private bool HuntIsOn(GamePlay_UI_Handler? hud) =>
-        hud is null || (GlobalScripts.GameStarted && !GlobalScripts.timeOver && !hud.MenuUp && Time.TimeScale > 0f);
-
-    private Gun? CurrentGun()
-    {
-        var gun = Gun.instance;
-        return gun.Exists() && gun!.Host == Host && gun.Active && gun.SceneObject.ActiveInHierarchy ? gun : null;
-    }
-
-    private static bool Shown(SceneObject? panel) => panel.Exists() && panel!.ActiveInHierarchy;
 }
