@@ -69,7 +69,7 @@ internal static class Runner
         var stats = options.Stats ? new FrameStats() : null;
         window.Stats = stats;
         var session = GameSetup.Start(host, options);
-        var ok = session is not null && (options.Autoplay || options.ShotsDir is not null)
+        var ok = session is not null
             ? RunSession(window, host, session, options)
             : window.Run(host, options.Frames, options.ScreenshotPath);
         if (stats is not null) Console.Out.WriteLine(stats.ToJson());
@@ -78,13 +78,17 @@ internal static class Runner
     }
 
     /// <summary>
-    /// A mission in the window frame by frame: it ends a second after the outcome (so the panel is
-    /// seen), writes the notable moments with --shots, and the last frame with --screenshot.
+    /// A mission in the window frame by frame. Played by the marksman (or filmed with --shots) it ends
+    /// a second after the outcome, so the panel is seen; played by a person it goes on through Next
+    /// and Restart and ends when the menu is asked for. Notable moments go to --shots, the last frame
+    /// to --screenshot.
     /// </summary>
     private static bool RunSession(DesktopWindow window, EngineHost host, Session.GameSession session, LaunchOptions options)
     {
         var director = options.ShotsDir is null ? null : new Session.ShotDirector(host, options.ShotsDir, session.Mission);
-        var limit = session.FrameLimit(int.MaxValue);
+        var watched = options.Autoplay || director is not null;
+        // A person plays as long as they like; a watched run stops at the mission cap.
+        var limit = options.Frames ?? (watched ? Session.GameSession.MissionFrameCap : int.MaxValue);
         var timing = options.Stats ? new Session.FrameRateLog(host) : null;
         var ok = true;
         var afterEnd = 0;
@@ -98,7 +102,7 @@ internal static class Runner
             if (host.Time.FrameCount == before) break;
             timing?.Tick();
             session.Poll();
-            if (session.IsOver) afterEnd++;
+            if (session.MenuReached || (watched && session.IsOver)) afterEnd++;
         }
 
         if (timing is not null) Console.Out.WriteLine(timing.ToJson());

@@ -40,6 +40,9 @@ internal sealed class GameSession
     /// <summary>The mission is won (success panel up) or failed, or the menu was asked for.</summary>
     public bool IsOver => Outcome != "running" || _menuReached;
 
+    /// <summary>Home (or Next past the last mission) asked for the menu, which does not exist yet.</summary>
+    public bool MenuReached => _menuReached;
+
     /// <summary>Frames a headless run may take: --frames, or the cap of a mission run, or the plain default.</summary>
     public int FrameLimit(int plainDefault) =>
         _options.Frames ?? (_options.Mission is not null || _options.Autoplay ? MissionFrameCap : plainDefault);

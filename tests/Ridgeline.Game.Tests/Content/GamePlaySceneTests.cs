@@ -35,6 +35,12 @@ public class GamePlaySceneTests
         Assert.Equal("kill One Goat With in The Given time!", GamePlay_UI_Handler.instance!.Animalname!.Text);
         Assert.True(host.Find("Forest")!.ActiveInHierarchy);
         Assert.Null(host.Find("Snow"));
+
+        // Play: the hunter stays up on the stand.
+        GamePlay_UI_Handler.instance.OnObjectiveOk();
+        host.Step(300);
+        var stand = host.Find("Stand_0")!.Transform.Position;
+        Assert.Equal(stand.Y, host.Find("Player")!.Transform.Position.Y, 1);
     }
 
     [Theory]
