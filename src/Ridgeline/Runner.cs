@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Ridgeline.CommandLine;
 using Ridgeline.Desktop.Window;
 using Ridgeline.Engine.Audio;
@@ -30,7 +31,7 @@ internal static class Runner
     private static int RunHeadless(LaunchOptions options, string dataFolder)
     {
         var host = CreateHost(options, dataFolder, input: new ScriptedInputSource(), audio: null, options.Width, options.Height);
-        var stats = options.Stats ? new FrameStats() : null;
+        var stats = options.Stats ? NewStats() : null;
         var session = GameSetup.Start(host, options);
         var frames = session?.FrameLimit(DefaultHeadlessFrames) ?? options.Frames ?? DefaultHeadlessFrames;
         for (var i = 0; i < frames; i++)
@@ -42,7 +43,7 @@ internal static class Runner
             if (session is { IsOver: true }) break;
         }
 
-        if (stats is not null) Console.Out.WriteLine(stats.ToJson());
+        if (stats is not null) Console.Error.WriteLine(stats.ToJson());
         if (options.Report && session is not null) Console.Out.WriteLine(session.Report());
         return 0;
     }
@@ -66,13 +67,13 @@ internal static class Runner
         }
 
         var host = CreateHost(options, dataFolder, window.Input, window.Audio, window.Width, window.Height);
-        var stats = options.Stats ? new FrameStats() : null;
+        var stats = options.Stats ? NewStats() : null;
         window.Stats = stats;
         var session = GameSetup.Start(host, options);
         var ok = session is not null
             ? RunSession(window, host, session, options)
             : window.Run(host, options.Frames, options.ScreenshotPath);
-        if (stats is not null) Console.Out.WriteLine(stats.ToJson());
+        if (stats is not null) Console.Error.WriteLine(stats.ToJson());
         if (options.Report && session is not null) Console.Out.WriteLine(session.Report());
         return ok ? 0 : FailureExitCode;
     }
@@ -107,6 +108,13 @@ internal static class Runner
 
         if (timing is not null) Console.Out.WriteLine(timing.ToJson());
         return ok;
+    }
+
+    /// <summary>Frame figures whose first frame also records the time since the process started.</summary>
+    internal static FrameStats NewStats()
+    {
+        using var self = Process.GetCurrentProcess();
+        return new FrameStats { StartedAt = self.StartTime.ToUniversalTime() };
     }
 
     private static EngineHost CreateHost(LaunchOptions options, string dataFolder, IInputSource input, IAudioBackend? audio, int width, int height) =>

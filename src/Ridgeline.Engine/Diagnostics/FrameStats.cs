@@ -18,6 +18,8 @@ public sealed class FrameStats
     private int _drawSamples;
     private long _frameStart;
     private long _drawStart;
+    private long _drawTicksInFrame;
+    private double _frameTickSum;
     private long _allocAtWarmup = -1;
     private int _framesAtWarmup;
     private readonly int[] _gcAtStart = new int[3];
@@ -30,17 +32,28 @@ public sealed class FrameStats
         for (var g = 0; g < 3; g++) _gcAtStart[g] = GC.CollectionCount(g);
     }
 
-    /// <summary>Milliseconds from process start to the first frame; set by the caller once.</summary>
+    /// <summary>Milliseconds from process start to the first frame; set by the caller once, or by the first frame when <see cref="StartedAt"/> is set.</summary>
     public double? FirstFrameMs { get; set; }
+
+    /// <summary>When the process started (UTC); the end of the first frame then sets <see cref="FirstFrameMs"/>.</summary>
+    public DateTime? StartedAt { get; set; }
 
     public int Frames => _frames;
 
-    public void BeginFrame() => _frameStart = Stopwatch.GetTimestamp();
+    public void BeginFrame()
+    {
+        _drawTicksInFrame = 0;
+        _frameStart = Stopwatch.GetTimestamp();
+    }
 
+    /// <summary>Ends a frame; drawing measured inside it (Begin/EndDraw) is not counted as the frame loop's cost.</summary>
     public void EndFrame()
     {
-        var ticks = Stopwatch.GetTimestamp() - _frameStart;
-        if (_frames < _frameTicks.Length) _frameTicks[_frames] = ticks;
+        var ticks = Math.Max(0, Stopwatch.GetTimestamp() - _frameStart - _drawTicksInFrame);
+        if (_frames == 0 && FirstFrameMs is null && StartedAt is { } started) FirstFrameMs = (DateTime.UtcNow - started).TotalMilliseconds;
+        // Past the capacity the oldest samples are overwritten: percentiles cover the latest frames, the mean all of them.
+        _frameTicks[_frames % _frameTicks.Length] = ticks;
+        _frameTickSum += ticks;
         _frames++;
         if (_frames == _warmupFrames)
         {
@@ -53,7 +66,9 @@ public sealed class FrameStats
 
     public void EndDraw()
     {
-        if (_drawSamples < _drawTicks.Length) _drawTicks[_drawSamples] = Stopwatch.GetTimestamp() - _drawStart;
+        var ticks = Stopwatch.GetTimestamp() - _drawStart;
+        _drawTicksInFrame += ticks;
+        _drawTicks[_drawSamples % _drawTicks.Length] = ticks;
         _drawSamples++;
     }
 
@@ -64,7 +79,7 @@ public sealed class FrameStats
         return (double)(GC.GetAllocatedBytesForCurrentThread() - _allocAtWarmup) / (_frames - _framesAtWarmup);
     }
 
-    public double FrameMeanMicroseconds() => Mean(_frameTicks, Math.Min(_frames, _frameTicks.Length));
+    public double FrameMeanMicroseconds() => _frames == 0 ? 0 : _frameTickSum / _frames * 1e6 / Stopwatch.Frequency;
 
     public double FramePercentileMicroseconds(double p) => Percentile(_frameTicks, Math.Min(_frames, _frameTicks.Length), p);
 
@@ -96,13 +111,6 @@ public sealed class FrameStats
         if (!last) sb.Append(',');
     }
 
-    private static double Mean(long[] ticks, int count)
-    {
-        if (count == 0) return 0;
-        double sum = 0;
-        for (var i = 0; i < count; i++) sum += ticks[i];
-        return sum / count * 1e6 / Stopwatch.Frequency;
-    }
 
     private static double Percentile(long[] ticks, int count, double p)
     {

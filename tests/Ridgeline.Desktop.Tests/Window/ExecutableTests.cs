@@ -33,7 +33,10 @@ public class ExecutableTests
     {
         var r = Executable.Run(["--headless", "--frames", "30", "--stats", "--data-dir", TempFolder()], display: false);
         Assert.Equal(0, r.ExitCode);
-        Assert.Contains("\"frames\":30", r.Output);
+        // The figures are one line on standard error, with the time from start to the first frame.
+        Assert.Contains("\"frames\":30}", r.Error);
+        Assert.DoesNotContain("\"firstFrameMs\":null", r.Error);
+        Assert.DoesNotContain("frameMeanUs", r.Output);
         Assert.DoesNotContain("error", r.Error);
     }
 

@@ -27,4 +27,24 @@ public class FrameStatsTests
         Assert.True(root.GetProperty("frameP99Us").GetDouble() >= root.GetProperty("frameMedianUs").GetDouble());
         Assert.True(root.GetProperty("allocBytesPerFrame").GetDouble() >= 0);
     }
+
+    [Fact]
+    public void Past_its_capacity_every_frame_still_counts_and_a_known_start_dates_the_first_frame()
+    {
+        var stats = new FrameStats(capacity: 8, warmupFrames: 2) { StartedAt = DateTime.UtcNow.AddSeconds(-2) };
+        for (var i = 0; i < 50; i++)
+        {
+            stats.BeginFrame();
+            stats.BeginDraw();
+            stats.EndDraw();
+            stats.EndFrame();
+        }
+
+        using var doc = JsonDocument.Parse(stats.ToJson());
+        var root = doc.RootElement;
+        Assert.Equal(50, root.GetProperty("frames").GetInt32());
+        Assert.InRange(root.GetProperty("firstFrameMs").GetDouble(), 2000, 60_000);
+        Assert.Equal(JsonValueKind.Number, root.GetProperty("drawMedianUs").ValueKind);
+        Assert.True(root.GetProperty("frameMeanUs").GetDouble() >= 0);
+    }
 }
