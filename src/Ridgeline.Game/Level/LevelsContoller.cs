@@ -74,6 +74,9 @@ public sealed partial class LevelsContoller : Script
     {
         instance = this;
         var mission = Mission;
+        // A new attempt counts from zero: kills made in the old scene after Next or Restart was
+        // pressed (play goes on while the restart bar fills) belong to no mission.
+        DamageManager.KilledAnimal = 0;
 
         if (mission <= MissionRules.LastCountedMission)
         {
