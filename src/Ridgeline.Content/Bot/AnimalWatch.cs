@@ -14,9 +14,19 @@ internal sealed class AnimalWatch
 {
     private readonly Dictionary<SceneObject, (Vector3 Position, float Speed)> _seen = new();
     private float _lastTime;
+    private Scene? _scene;
 
     public void Observe(EngineHost host)
     {
+        // A new scene (restart, next mission) has new animals: forget the old ones, or every
+        // animal ever watched would keep its whole scene alive.
+        if (host.ActiveScene != _scene)
+        {
+            _scene = host.ActiveScene;
+            _seen.Clear();
+            _lastTime = (float)host.Time.GameTime;
+        }
+
         var levels = LevelsContoller.instance;
         if (!levels.Exists()) return;
         var now = host.Time.GameTime;
