@@ -24,6 +24,7 @@ internal static class Runner
     public static int Run(LaunchOptions options)
     {
         if (options.Survey) return Session.BotSurvey.Run(options);
+        if (options.Soak) return Soak.SoakRun.Run(options);
         var dataFolder = DataFolder.Resolve(options.DataDir);
         return options.Headless ? RunHeadless(options, dataFolder) : RunWindow(options, dataFolder);
     }

@@ -81,6 +81,8 @@ internal static class CommandLineParser
     {
         if (o.Headless && o.ScreenshotPath is not null) return ParseOutcome.Fail("--screenshot needs the window; it cannot be combined with --headless");
         if (o.Headless && o.Fullscreen == true) return ParseOutcome.Fail("--fullscreen needs the window; it cannot be combined with --headless");
+        if (o.Minutes is not null && !o.Soak) return ParseOutcome.Fail("--minutes is the length of a soak; it needs --soak");
+        if (o.Soak && (o.Mission is not null || o.Survey)) return ParseOutcome.Fail("--soak plays every mission itself; it cannot be combined with --mission or --survey");
         return ParseOutcome.Ok(o);
     }
 }

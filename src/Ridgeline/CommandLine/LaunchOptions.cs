@@ -64,4 +64,10 @@ internal sealed record LaunchOptions
 
     /// <summary>Let the marksman play missions 0–30 with seeds 1–3 and print a table.</summary>
     public bool Survey { get; init; }
+
+    /// <summary>Play every mission with the marksman and a restless player, checking the game's invariants after every frame.</summary>
+    public bool Soak { get; init; }
+
+    /// <summary>How long the soak plays in real minutes; null plays missions 0–30 once.</summary>
+    public double? Minutes { get; init; }
 }

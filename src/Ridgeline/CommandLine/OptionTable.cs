@@ -40,6 +40,8 @@ internal static class OptionTable
         new("--gallery", null, "show every animal and rifle model side by side instead of the game", static (o, _) => o with { Gallery = true }),
         new("--survey", null, "the marksman plays missions 0-30 with seeds 1-3 (headless, nothing saved) and prints a table", static (o, _) => o with { Survey = true }),
         new("--report", null, "print the mission's outcome as one JSON line at exit", static (o, _) => o with { Report = true }),
+        new("--soak", null, "headless endurance run: every mission 0-30 with the marksman and restless play, invariants checked each frame", static (o, _) => o with { Soak = true }),
+        new("--minutes", "M", "with --soak: play for M real minutes (default: missions 0-30 once)", ParseMinutes),
     ];
 
     private static OptionResult ParseInfrared(LaunchOptions o, string? v) => v switch
@@ -62,6 +64,12 @@ internal static class OptionTable
         }
 
         return $"--size wants WIDTHxHEIGHT between 320x200 and 16384x16384, not '{v}'";
+    }
+
+    private static OptionResult ParseMinutes(LaunchOptions o, string? v)
+    {
+        if (double.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var m) && m > 0 && m <= 24 * 60) return o with { Minutes = m };
+        return $"--minutes wants a number of minutes above 0 and at most 1440, not '{v}'";
     }
 
     private static string? ParseInt(string? v, int min, int max, string name, out int value)

@@ -29,6 +29,9 @@ public class CommandLineParserTests
         var eq = Parse("--size=1024x576", "--windowed", "--headless", "--frames=3");
         Assert.Equal((1024, 576, false, true, 3), (eq.Width, eq.Height, eq.Fullscreen, eq.Headless, eq.Frames));
         Assert.True(Parse("-h").Help);
+        var soak = Parse("--headless", "--soak", "--minutes", "2.5", "--seed", "3");
+        Assert.Equal((true, 2.5, 3), (soak.Soak, soak.Minutes, soak.Seed));
+        Assert.Null(Parse("--soak").Minutes);
     }
 
     [Theory]
@@ -46,6 +49,10 @@ public class CommandLineParserTests
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "a.png")]
     [InlineData("--screenshot wants a .png file", "--screenshot", "shot.jpg")]
     [InlineData("--fullscreen needs the window", "--fullscreen", "--headless")]
+    [InlineData("--minutes is the length of a soak", "--minutes", "5")]
+    [InlineData("--minutes wants a number of minutes", "--soak", "--minutes", "0")]
+    [InlineData("--minutes wants a number of minutes", "--soak", "--minutes", "soon")]
+    [InlineData("--soak plays every mission itself", "--soak", "--mission", "3")]
     public void Bad_command_lines_are_refused_with_a_reason(string reason, params string[] args)
     {
         var outcome = CommandLineParser.Parse(args);

@@ -1,0 +1,162 @@
+using Ridgeline.Content.Scenes;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Diagnostics;
+using Ridgeline.Engine.Input;
+using Ridgeline.Game.Frontend;
+using Ridgeline.Game.Level;
+using Ridgeline.Game.State;
+
+namespace Ridgeline.Soak;
+
+/// <summary>
+/// One soak: the marksman plays the missions while a restless player pauses, resumes, restarts,
+/// goes home, switches infrared, reloads, zooms and changes rifles, and the soak itself stands in
+/// for the main menu (it picks the next mission and the rifle). After every frame the invariants
+/// of <see cref="SoakChecks"/> are checked; the first broken one ends the run.
+/// </summary>
+internal sealed partial class SoakSession
+{
+    public const float FrameTime = 1f / 60f;
+
+    /// <summary>The scene the game goes to with Home; here the soak plays the menu's part.</summary>
+    public const string MenuScene = GamePlay_UI_Handler.MenuScene;
+
+    private readonly EngineHost _host;
+    private readonly SoakInput _input;
+    private readonly SoakChecks _checks;
+    private readonly SoakSettings _settings;
+    private readonly Random _rng;
+    private Scene? _scene;
+    private HudControls? _hud;
+    private int _mission;
+    private bool _inHunt;
+    private bool _done;
+
+    public SoakSession(EngineHost host, MemoryLogSink log, SoakSettings settings)
+    {
+        _host = host;
+        _settings = settings;
+        _rng = new Random(settings.Seed);
+        _input = new SoakInput(host);
+        host.Input.Source = _input;
+        _checks = new SoakChecks(host, log);
+        host.Scenes.Register(MenuScene, static scene => scene.CreateObject("Menu"));
+        host.Scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
+    }
+
+    public SoakTally Tally { get; } = new();
+
+    public SoakChecks Checks => _checks;
+
+    /// <summary>Called after each finished pass over the missions with its number.</summary>
+    public Action<int>? PassFinished { get; set; }
+
+    /// <summary>Plays until the missions were played once (no minutes set), <paramref name="stop"/> (asked after every frame) says so, or an invariant breaks.</summary>
+    public SoakFailure? Run(Func<bool> stop, FrameStats? stats = null)
+    {
+        GlobalScripts.CurrLevelIndex = _settings.FirstMission;
+        Guns_Selection.g_no = 0;
+        DamageManager.KilledAnimal = 0;
+        _host.Scenes.LoadNow(GamePlayScene.Name);
+        var broken = SceneChanged();
+        while (broken is null)
+        {
+            Drive();
+            stats?.BeginFrame();
+            _host.Frame(FrameTime);
+            stats?.EndFrame();
+            Tally.Frames++;
+            _sceneFrame++;
+            Tally.GameSeconds = _host.Time.GameTime;
+            broken = (_host.ActiveScene != _scene ? SceneChanged() : Observe()) ?? _checks.AfterFrame();
+            if (_done || stop() || Tally.Frames >= (_settings.MaxFrames ?? long.MaxValue)) break;
+        }
+
+        return broken is null ? null : new SoakFailure(broken, _inHunt ? _mission : null, Tally.Frames, _sceneFrame, _settings.Seed);
+    }
+
+    private string? SceneChanged()
+    {
+        _scene = _host.ActiveScene;
+        _checks.SceneStarted();
+        _sceneFrame = 0;
+        _inHunt = _scene.Name == GamePlayScene.Name;
+        if (!_inHunt)
+        {
+            _hud = null;
+            return null;
+        }
+
+        _mission = GlobalScripts.CurrLevelIndex;
+        if (_mission < _settings.FirstMission || _mission > _settings.LastMission) return $"mission {_mission} started, outside the soak's missions {_settings.FirstMission}-{_settings.LastMission}";
+        StartHunt();
+        Tally.MissionsStarted++;
+        _hud = HudControls.Of(_scene, out var missing);
+        return missing is not null ? $"Game_Play has no {missing}" : _checks.HeapSteady(_mission);
+    }
+
+    /// <summary>What the game shows now, after the frame: a win paid, a failure.</summary>
+    private string? Observe()
+    {
+        if (!_inHunt) return null;
+        var ui = GamePlay_UI_Handler.instance;
+        if (!ui.Exists()) return "Game_Play runs without its HUD (GamePlay_UI_Handler)";
+        if (!_won && Shown(ui!.everythings))
+        {
+            _won = true;
+            _checks.MissionWon(_mission);
+            Tally.Won++;
+            Tally.MissionsWon.Add(_mission);
+        }
+
+        if (ui!.TargetReached && _killsAtTarget < 0) _killsAtTarget = DamageManager.KilledAnimal;
+        if (_killsAtTarget >= 0 && !_lateKill && DamageManager.KilledAnimal > _killsAtTarget)
+        {
+            _lateKill = true;
+            Tally.LateKills++;
+        }
+
+        if (!_failed && Shown(ui.failedPanel))
+        {
+            _failed = true;
+            Tally.Failed++;
+            _failures++;
+        }
+
+        return null;
+    }
+
+    /// <summary>The player's moves before the next frame.</summary>
+    private void Drive()
+    {
+        if (!_inHunt)
+        {
+            AtHome();
+            return;
+        }
+
+        var ui = GamePlay_UI_Handler.instance!;
+        if (Shown(ui.successPanel)) OnSuccess();
+        else if (Shown(ui.failedPanel)) OnFailure();
+        else if (Shown(ui.exitevery)) OnWinOverlay();
+        else if (Shown(ui.everythings) || Shown(ui.loadingPanel) || ui.IsLoading) Settle(Screen.Waiting);
+        else if (Shown(ui.pausedPanel)) OnPaused();
+        else if (Shown(ui.ObjectivePanel)) OnBriefing();
+        else if (GlobalScripts.GameStarted) Restless();
+        else Settle(Screen.Waiting);
+
+        if (ui.TargetReached && !_won) LateShot();
+    }
+
+    private static bool Shown(SceneObject? panel) => panel.Exists() && panel!.ActiveInHierarchy;
+
+    private bool Chance(double p) => _rng.NextDouble() < p;
+
+    /// <summary>True about once every <paramref name="seconds"/> of frames.</summary>
+    private bool Every(double seconds) => Chance(FrameTime / seconds);
+
+    private void Tap(Key key) => _input.Tap(key);
+}
+
+/// <summary>A broken invariant: what, and where to repeat it from.</summary>
+internal sealed record SoakFailure(string What, int? Mission, long Frame, long MissionFrame, int Seed);
