@@ -8,7 +8,7 @@ namespace Ridgeline.Content.Missions;
 /// stand for missions 0–36. The species and kill counts follow the mission sentences of the
 /// selection screen ("kill the Six Lions …"). Later missions put more animals on the map than must
 /// be killed (from mission 14 on thirteen, as their titles say); time limits give a steady hunter
-/// about twenty seconds a kill on top of a minute to settle in. Missions 31–36 are only reached with Next: no animals, a quiet stand.
+/// about twenty-five seconds a kill on top of a minute to settle in. Missions 31–36 are only reached with Next: no animals, a quiet stand.
 /// </summary>
 public static class MissionTable
 {
@@ -81,8 +81,8 @@ public static class MissionTable
         return missions;
     }
 
-    /// <summary>A minute to settle in, then twenty seconds a kill, rounded up to ten seconds.</summary>
-    public static float TimeFor(int kills) => kills <= 1 ? 60f : MathF.Ceiling((60f + (20f * kills)) / 10f) * 10f;
+    /// <summary>A minute to settle in, then twenty-five seconds a kill, rounded up to ten seconds; one animal gets the minute.</summary>
+    public static float TimeFor(int kills) => kills <= 1 ? 60f : MathF.Ceiling((60f + (25f * kills)) / 10f) * 10f;
 
     /// <summary>The first missions share the stand over the near meadow; later ones rotate.</summary>
     private static int StandFor(int mission) => mission <= 4 ? 0 : mission % 3;
