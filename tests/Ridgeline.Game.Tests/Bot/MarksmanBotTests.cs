@@ -64,6 +64,22 @@ public class MarksmanBotTests
     }
 
     [Fact]
+    public void Shoots_a_grazing_head_only_as_it_turns_between_down_and_up()
+    {
+        // Broadside, so a bullet that misses the head goes past the animal.
+        DamageManager? goat = null;
+        var range = new HuntingRange(s =>
+        {
+            goat = HuntingRange.Animal(s, new Vector3(5f, -4f, 90f), hp: 250);
+            goat.Transform.Rotation = MathEx.Euler(0f, 90f, 0f);
+            goat.SceneObject.Transform.Find("Hit_Head")!.SceneObject.AddComponent<Grazing>();
+        });
+
+        Assert.True(range.HuntUntil(1) > 0, "the animal was not killed within a minute");
+        Assert.Equal(1, range.Bot.Stats.ShotsFired);
+    }
+
+    [Fact]
     public void Sets_aside_an_animal_it_cannot_aim_at_and_takes_another()
     {
         // Straight below the stand, beyond the look controller's pitch limit, and nearer than the other.
@@ -130,6 +146,20 @@ public class MarksmanBotTests
         range.Rig.Step(5);
         Assert.True(range.Rig.Log.Contains("MarksmanBot: no scripted input source"));
         Assert.Equal(0, idle.Stats.HuntingFrames);
+    }
+
+    /// <summary>Lowers its head 1.6 units and raises it again, every three seconds, never quite still.</summary>
+    private sealed class Grazing : Script
+    {
+        private Vector3 _up;
+
+        protected override void OnStart() => _up = Transform.LocalPosition;
+
+        protected override void OnFrame()
+        {
+            var down = 0.8f * (1f - MathF.Cos(Time.Time * (2f * MathF.PI / 3f)));
+            Transform.LocalPosition = _up - new Vector3(0f, down, 0f);
+        }
     }
 
     /// <summary>Walks its animal at a steady velocity, for ever.</summary>

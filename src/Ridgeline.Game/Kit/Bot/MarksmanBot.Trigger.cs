@@ -7,12 +7,14 @@ namespace Ridgeline.Game.Kit.Bot;
 /// <summary>When to pull the trigger, and the tally of what the rifle really fired.</summary>
 public sealed partial class MarksmanBot
 {
-    private bool ReadyToFire(Gun gun, float tolerance)
+    private bool ReadyToFire(Gun gun, float tolerance, float distance)
     {
         if (!gun.Active || gun.GunState != 0 || gun.AmmoIn <= 0) return false;
         if (Time.Time - gun.LastShotTime <= gun.FireRate + 0.02f) return false;
         // A moving animal gets a lead only after the patience to wait for it to stand has run out.
         if (!_target!.Standing && _engaged < LeadAfterFrames) return false;
+        // A zone that swings on its own (a head going down to graze) waits until it holds still.
+        if (ZoneSway * _solver!.TimeToTarget(distance) > QuarryWatch.Size(_zone!) * SwayShare) return false;
         var look = gun.FPSmotor;
         return look is null || !look.AimNoise || look.NoiseAmount * look.Breath <= tolerance * 0.5f;
     }

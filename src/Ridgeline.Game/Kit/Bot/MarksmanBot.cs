@@ -54,6 +54,9 @@ public sealed partial class MarksmanBot : Script
     /// <summary>Share of a zone's half width the view may be off its centre when the trigger is pulled.</summary>
     private const float Precision = 0.4f;
 
+    /// <summary>Share of a zone's half width it may swing on its own while the bullet is on its way.</summary>
+    private const float SwayShare = 0.25f;
+
     /// <summary>Frames in a row the view must rest on the zone before a shot.</summary>
     private const int SteadyFrames = 2;
 
@@ -74,6 +77,9 @@ public sealed partial class MarksmanBot : Script
     private bool _steered;
     private int _huntFrames;
     private bool _infraredPressed;
+    private Collider? _followedZone;
+    private Vector3 _zoneLast;
+    private double _zoneLastTime;
 
     /// <summary>The input source the host reads (<c>EngineOptions.InputSource</c>); the bot's only way to act.</summary>
     public ScriptedInputSource? Controls;
@@ -92,6 +98,9 @@ public sealed partial class MarksmanBot : Script
 
     /// <summary>True while the bot looks the ground over before raising the scope for the first time.</summary>
     public bool Surveying => _huntFrames < SurveyFrames;
+
+    /// <summary>Speed (units per game second) of the aimed zone against its animal's body, smoothed.</summary>
+    internal float ZoneSway { get; private set; }
 
     /// <summary>The animal being hunted, or null.</summary>
     public DamageManager? Target => _target?.Animal;
@@ -198,6 +207,7 @@ public sealed partial class MarksmanBot : Script
 
         _engaged++;
         var zoneCentre = _zone.Bounds.Center;
+        FollowZone(zoneCentre);
         var distance = Vector3.Distance(eye, zoneCentre);
         var hold = _solver!.HoldPoint(eye, zoneCentre, _target.Velocity);
         _look!.Steer(view.Forward, hold - eye, gun.FPSmotor, learn: _steered);
@@ -213,11 +223,30 @@ public sealed partial class MarksmanBot : Script
 
         var tolerance = MathF.Atan2(QuarryWatch.Size(_zone) * Precision, distance) * MathEx.Rad2Deg;
         _steady = error < tolerance ? _steady + 1 : 0;
-        if (_steady >= SteadyFrames && ReadyToFire(gun, tolerance) && WillStrike(view, distance) && MarkerAgrees(gun, view, distance))
+        if (_steady >= SteadyFrames && ReadyToFire(gun, tolerance, distance) && WillStrike(view, distance) && MarkerAgrees(gun, view, distance))
         {
             _hands.PullTrigger();
             _steady = 0;
         }
+    }
+
+    /// <summary>Measures how fast the zone itself moves (a grazing head dips, a lion looks about), apart from its animal.</summary>
+    private void FollowZone(Vector3 centre)
+    {
+        var now = Time.GameTime;
+        if (!ReferenceEquals(_followedZone, _zone))
+        {
+            _followedZone = _zone;
+            ZoneSway = 0f;
+        }
+        else if (now - _zoneLastTime > 1e-4)
+        {
+            var v = ((centre - _zoneLast) / (float)(now - _zoneLastTime)) - _target!.Velocity;
+            ZoneSway = MathEx.Lerp(ZoneSway, v.Length(), 0.5f);
+        }
+
+        _zoneLast = centre;
+        _zoneLastTime = now;
     }
 
     private void Stand()
