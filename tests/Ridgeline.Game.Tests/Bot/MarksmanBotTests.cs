@@ -28,6 +28,22 @@ public class MarksmanBotTests
     }
 
     [Fact]
+    public void Clicks_a_covered_start_button_from_code_once_the_pointer_cannot_reach_it()
+    {
+        var range = new HuntingRange(s => HuntingRange.Animal(s, new Vector3(0f, -4f, 60f)));
+        // A sheet over the whole panel takes every press.
+        var cover = range.Rig.Host.CreateObject("Cover", range.Hud.ObjectivePanel);
+        var rect = cover.AddComponent<UiRect>();
+        rect.Size = new Vector2(2000f, 2000f);
+        cover.AddComponent<UiImage>().RaycastTarget = true;
+
+        range.Rig.Step(20);
+        Assert.Equal(0, range.StartClicks);
+        Assert.True(range.HuntUntil(1) > 0, "the animal was not killed within a minute");
+        Assert.Equal(1, range.StartClicks);
+    }
+
+    [Fact]
     public void Works_through_the_bolt_and_the_reload_until_a_tough_animal_falls()
     {
         // One cartridge a magazine: every shot is followed by a reload, then the bolt.
