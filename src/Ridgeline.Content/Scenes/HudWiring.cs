@@ -2,6 +2,7 @@ using Ridgeline.Content.Hud;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Kit.FirstPerson;
+using Ridgeline.Game.Kit.Hud;
 using Ridgeline.Game.Level;
 
 namespace Ridgeline.Content.Scenes;
@@ -43,6 +44,7 @@ public static class HudWiring
         keys.Start = p.ObjectiveOk;
         keys.Infrared = infra;
         keys.Continue = p.Continue;
+        helpers.AddComponent<CursorCapture>();
 
         void Bind(UiButton button, Action action)
         {

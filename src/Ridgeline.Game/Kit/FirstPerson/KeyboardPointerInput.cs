@@ -25,7 +25,8 @@ public sealed class KeyboardPointerInput : Script
         if (Holder.Exists())
         {
             var holder = Holder!;
-            if (Input.GetButton("Fire1")) holder.Shoot();
+            // A click meant for a HUD button is not a shot.
+            if (Input.GetButton("Fire1") && !Ui.IsPointerOverUi) holder.Shoot();
             if (Input.GetButtonDown("Fire2")) holder.Zoom();
             var wheel = Input.GetAxis("Mouse ScrollWheel");
             if (wheel < 0f) holder.ZoomAdjust(-1);
