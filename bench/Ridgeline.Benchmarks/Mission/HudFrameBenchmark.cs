@@ -12,6 +12,7 @@ namespace Ridgeline.Benchmarks.Mission;
 /// scope up (the scope picture and the reticle shown).
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class HudFrameBenchmark
 {
     private HuntInProgress _hunt = null!;

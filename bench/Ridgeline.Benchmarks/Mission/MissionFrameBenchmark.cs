@@ -8,6 +8,7 @@ namespace Ridgeline.Benchmarks.Mission;
 /// physics, clips and tweens. Budget: median ≤ 60 µs and nothing allocated.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class MissionFrameBenchmark
 {
     private HuntInProgress _hunt = null!;

@@ -12,6 +12,7 @@ namespace Ridgeline.Benchmarks.Mission;
 /// Budgets: aim ray ≤ 2 µs, launch ≤ 0.5 ms.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class MissionShotBenchmark
 {
     private HuntInProgress _hunt = null!;
