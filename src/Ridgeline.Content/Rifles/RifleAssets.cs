@@ -11,7 +11,7 @@ public sealed class RifleAssets
 
     private RifleAssets(RifleSpec r)
     {
-        Spec = r;
+        Design = r;
         var m = RifleMeshes.For(r);
         Frame = MeshFactory.Create($"{r.Name} frame", m.Frame);
         Bolt = MeshFactory.Create($"{r.Name} bolt", m.Bolt);
@@ -23,7 +23,7 @@ public sealed class RifleAssets
         Material = ContentMaterials.Rifle();
     }
 
-    public RifleSpec Spec { get; }
+    public RifleSpec Design { get; }
 
     public Mesh Frame { get; }
 

@@ -10,7 +10,7 @@ public static class RifleModel
     {
         var model = MeshFactory.Part(scene, RifleClips.Model, holder, a.Frame, a.Material, layer);
         var bolt = MeshFactory.Part(scene, "Bolt", model, a.Bolt, a.Material, layer);
-        bolt.Transform.LocalPosition = RifleMeshes.BoltPivot(a.Spec);
+        bolt.Transform.LocalPosition = RifleMeshes.BoltPivot(a.Design);
         var mag = MeshFactory.Part(scene, "Magazine", model, a.Magazine, a.Material, layer);
         mag.Transform.LocalPosition = RifleMeshes.MagazinePivot;
         return model;

@@ -37,7 +37,7 @@ public static class RifleRig
     public static Gun Build(Scene scene, SceneObject holder, SceneObject dummyHolder, int index, RifleContext ctx)
     {
         var a = RifleAssets.For(index);
-        var r = a.Spec;
+        var r = a.Design;
         var obj = scene.CreateObject($"Rifle_{index}", holder);
         obj.Layer = ContentLayers.Rifle;
         obj.Transform.LocalPosition = HoldPosition;

@@ -64,7 +64,7 @@ public class CommandLineParserTests
     public void The_usage_lists_every_option()
     {
         var usage = CommandLineParser.Usage();
-        foreach (var spec in OptionTable.All) Assert.Contains(spec.Name, usage);
+        foreach (var option in OptionTable.All) Assert.Contains(option.Name, usage);
     }
 
     private static LaunchOptions Parse(params string[] args)
