@@ -31,7 +31,8 @@ internal static class SoakRun
         var length = settings.Minutes is { } m ? m.ToString("0.##", c) + " minutes" : "missions 0-30 once";
         output.WriteLine($"soak: seed {settings.Seed}, {length}, progress in {folder}");
         session.PassFinished = pass => output.WriteLine(
-            $"soak: pass {pass} done after {clock.Elapsed.TotalMinutes.ToString("0.0", c)} min, frame {session.Tally.Frames.ToString(c)}");
+            $"soak: pass {pass} done after {clock.Elapsed.TotalMinutes.ToString("0.0", c)} min, frame {session.Tally.Frames.ToString(c)}, "
+            + $"heap at the last mission start {(LastOrZero(session.Checks.HeapSamples) / (1024.0 * 1024.0)).ToString("0.0", c)} MB");
 
         var limit = settings.Minutes is { } minutes ? TimeSpan.FromMinutes(minutes) : TimeSpan.MaxValue;
         SoakFailure? failure;
@@ -79,6 +80,8 @@ internal static class SoakRun
         static string Mb(long b) => (b / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture);
         return $"managed heap at mission starts: first {Mb(samples[0])} MB, last {Mb(samples[^1])} MB, min {Mb(min)} MB, max {Mb(max)} MB over {samples.Count.ToString(c)} starts";
     }
+
+    private static long LastOrZero(List<long> samples) => samples.Count == 0 ? 0 : samples[^1];
 
     private static void TryDelete(string folder)
     {
