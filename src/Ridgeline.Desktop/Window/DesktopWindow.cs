@@ -28,6 +28,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly Action _drawFrame;
     private EngineHost? _host;
     private Action? _chainedDrawHook;
+    private EngineHost? _warnedHost;
     private string? _frameShotPath;
     private bool _shotOk;
     private bool _cursorLocked;
@@ -136,8 +137,14 @@ public sealed class DesktopWindow : IDisposable
     internal void Attach(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        if (_audioWarning is not null) host.Log.Warning(_audioWarning);
-        if (_ui.Warning is not null) host.Log.Warning(_ui.Warning);
+        // Callers may attach for every single frame; the warnings are said once to each host.
+        if (!ReferenceEquals(_warnedHost, host))
+        {
+            _warnedHost = host;
+            if (_audioWarning is not null) host.Log.Warning(_audioWarning);
+            if (_ui.Warning is not null) host.Log.Warning(_ui.Warning);
+        }
+
         host.Ui.TextMeasurer = _ui.Measurer;
         _host = host;
         _shotOk = true;

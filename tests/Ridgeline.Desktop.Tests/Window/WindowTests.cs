@@ -30,6 +30,17 @@ public class WindowTests
         Assert.True(green < picture.Width * picture.Height / 100, "the lit colours show through the thermal view");
     }
 
+    [WindowFact]
+    public void A_hunt_in_the_window_says_each_start_up_warning_once_however_many_frames_it_runs()
+    {
+        var folder = ExecutableTests.TempFolder();
+        var r = Executable.Run(["--mission", "0", "--autoplay", "--frames", "120", "--size", "640x360", "--no-vsync", "--data-dir", folder], underXvfb: !WindowEnvironment.HasDisplay);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Error}");
+        var warnings = File.ReadAllLines(Path.Combine(folder, "ridgeline.log")).Where(l => l.Contains("[warning]", StringComparison.Ordinal)).Select(l => l[l.IndexOf("[warning]", StringComparison.Ordinal)..]).ToList();
+        Assert.True(warnings.Count == warnings.Distinct().Count(), "a warning repeats: " + string.Join(" | ", warnings));
+        Assert.True(warnings.Count <= 2, $"{warnings.Count} warnings in 120 frames");
+    }
+
     private static Picture Shoot(string scene)
     {
         var folder = ExecutableTests.TempFolder();
