@@ -26,22 +26,22 @@ internal static class CommandLineParser
             }
 
             if (arg == "-h") arg = "--help";
-            var spec = Find(arg);
-            if (spec is null) return ParseOutcome.Fail($"unknown option '{args[i]}'");
+            var option = Find(arg);
+            if (option is null) return ParseOutcome.Fail($"unknown option '{args[i]}'");
             string? value = null;
-            if (spec.Value is not null)
+            if (option.Value is not null)
             {
                 if (inlineValue is not null) value = inlineValue;
                 else if (i + 1 < args.Count) value = args[++i];
-                else return ParseOutcome.Fail($"{spec.Name} needs a value ({spec.Value})");
-                if (value.Length == 0) return ParseOutcome.Fail($"{spec.Name} needs a value ({spec.Value})");
+                else return ParseOutcome.Fail($"{option.Name} needs a value ({option.Value})");
+                if (value.Length == 0) return ParseOutcome.Fail($"{option.Name} needs a value ({option.Value})");
             }
             else if (inlineValue is not null)
             {
-                return ParseOutcome.Fail($"{spec.Name} takes no value");
+                return ParseOutcome.Fail($"{option.Name} takes no value");
             }
 
-            var result = spec.Apply(options, value);
+            var result = option.Apply(options, value);
             if (result.Error is not null) return ParseOutcome.Fail(result.Error);
             options = result.Options!;
         }
