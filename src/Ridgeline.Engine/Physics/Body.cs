@@ -9,7 +9,7 @@ namespace Ridgeline.Engine.Physics;
 /// angular velocity, and comes to rest on the terrain, touching it with the lowest point of the
 /// colliders on its object. It collides with nothing else. A kinematic body is moved only by scripts.
 /// </summary>
-public sealed class Body : Component
+public sealed class Body : Component, ISlotted
 {
     private float _mass = 1f;
     private Vector3 _acceleration;
@@ -43,6 +43,8 @@ public sealed class Body : Component
     public bool IsOnGround { get; internal set; }
 
     internal int Slot { get; set; } = -1;
+
+    int ISlotted.Slot { get => Slot; set => Slot = value; }
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {

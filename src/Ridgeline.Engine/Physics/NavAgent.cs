@@ -9,7 +9,7 @@ namespace Ridgeline.Engine.Physics;
 /// object on the ground (plus <see cref="BaseOffset"/>) and turns it to face the way it walks.
 /// Disabling the component or <see cref="Stop"/> halts it.
 /// </summary>
-public sealed class NavAgent : Component
+public sealed class NavAgent : Component, ISlotted
 {
     private Vector3 _destination;
 
@@ -56,6 +56,8 @@ public sealed class NavAgent : Component
     }
 
     internal int Slot { get; set; } = -1;
+
+    int ISlotted.Slot { get => Slot; set => Slot = value; }
 
     /// <summary>Sets the point to walk to; false (and nothing changes) for a point that is not finite.</summary>
     public bool SetDestination(Vector3 point)

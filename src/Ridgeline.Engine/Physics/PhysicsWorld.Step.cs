@@ -21,46 +21,18 @@ public sealed partial class PhysicsWorld
         _triggers.Update(this, _movers, _bodies, _tree);
     }
 
-    internal void AddBody(Body body)
-    {
-        if (body.Slot >= 0) return;
-        body.Slot = _bodies.Count;
-        _bodies.Add(body);
-    }
+    internal void AddBody(Body body) => SlottedList.Add(_bodies, body);
 
-    internal void RemoveBody(Body body)
-    {
-        if (body.Slot < 0 || body.Slot >= _bodies.Count || _bodies[body.Slot] != body) return;
-        var last = _bodies.Count - 1;
-        _bodies[body.Slot] = _bodies[last];
-        _bodies[body.Slot].Slot = body.Slot;
-        _bodies.RemoveAt(last);
-        body.Slot = -1;
-    }
+    internal void RemoveBody(Body body) => SlottedList.Remove(_bodies, body);
 
-    internal void AddAgent(NavAgent agent)
-    {
-        if (agent.Slot >= 0) return;
-        agent.Slot = _agents.Count;
-        _agents.Add(agent);
-    }
+    internal void AddAgent(NavAgent agent) => SlottedList.Add(_agents, agent);
 
-    internal void RemoveAgent(NavAgent agent)
-    {
-        if (agent.Slot < 0 || agent.Slot >= _agents.Count || _agents[agent.Slot] != agent) return;
-        var last = _agents.Count - 1;
-        _agents[agent.Slot] = _agents[last];
-        _agents[agent.Slot].Slot = agent.Slot;
-        _agents.RemoveAt(last);
-        agent.Slot = -1;
-    }
+    internal void RemoveAgent(NavAgent agent) => SlottedList.Remove(_agents, agent);
 
     private void ClearSimulation()
     {
-        foreach (var b in _bodies) b.Slot = -1;
-        foreach (var a in _agents) a.Slot = -1;
-        _bodies.Clear();
-        _agents.Clear();
+        SlottedList.Clear(_bodies);
+        SlottedList.Clear(_agents);
     }
 
     internal void DispatchContact(SceneObject receiver, Collider other) => _host.DispatchTriggerContact(receiver, other);
