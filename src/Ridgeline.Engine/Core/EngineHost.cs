@@ -28,6 +28,7 @@ public sealed partial class EngineHost
         Options = options;
         Log = new Log();
         foreach (var sink in options.LogSinks) Log.AddSink(sink);
+        Notices = new PlayerNotices();
         if (options.DataFolder is not null)
         {
             Directory.CreateDirectory(options.DataFolder);
@@ -36,7 +37,7 @@ public sealed partial class EngineHost
 
         Prefs = options.DataFolder is null
             ? PreferenceStore.InMemory(Log)
-            : PreferenceStore.Open(Path.Combine(options.DataFolder, PreferenceStore.FileName), Log);
+            : PreferenceStore.Open(Path.Combine(options.DataFolder, PreferenceStore.FileName), Log, Notices);
         Random = new GameRandom(options.Seed);
         Time = new GameClock();
         Scheduler = new Scheduler(this);
@@ -59,7 +60,11 @@ public sealed partial class EngineHost
 
     public Log Log { get; }
 
+    /// <summary>Saved progress.</summary>
     public PreferenceStore Prefs { get; }
+
+    /// <summary>What the first screen must tell the player about their saved data.</summary>
+    public PlayerNotices Notices { get; }
 
     public GameRandom Random { get; }
 

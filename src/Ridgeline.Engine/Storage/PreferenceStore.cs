@@ -1,41 +1,47 @@
-using System.Text;
 using System.Text.Json;
 using Ridgeline.Engine.Diagnostics;
 
 namespace Ridgeline.Engine.Storage;
 
 /// <summary>
-/// Saved progress: text keys mapped to 32-bit integers, kept in a small JSON file. A missing key reads
-/// as 0 (or the given default); a write is visible at once and replaces the file atomically, so a crash
-/// never leaves half a file. A corrupt or wrongly typed file is moved aside and the game starts from defaults.
+/// Saved progress: text keys mapped to 32-bit integers, kept in a small JSON object of its own file.
+/// A missing key reads as 0 (or the given default); a write is visible at once and replaces the file
+/// atomically, and keys that belong together are written together (<see cref="SetInts"/>), so a crash
+/// never leaves half a change. A file that cannot be read is set aside and the game starts from
+/// defaults; an entry that is not a 32-bit integer is dropped, the rest kept, and the original file set
+/// aside whole. Either way the player is told on the first screen.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const string FileName = "progress.json";
 
     private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
-    private readonly string? _path;
+    private readonly JsonDataFile? _file;
     private readonly Log _log;
+    private readonly Action<Utf8JsonWriter> _writeEntries;
 
-    private PreferenceStore(string? path, Log log)
+    private PreferenceStore(JsonDataFile? file, Log log)
     {
-        _path = path;
+        _file = file;
         _log = log;
+        _writeEntries = WriteEntries;
     }
 
     /// <summary>The file behind the store, or null for an in-memory store.</summary>
-    public string? FilePath => _path;
+    public string? FilePath => _file?.FilePath;
 
     public IReadOnlyDictionary<string, int> Values => _values;
 
-    /// <summary>Test seam: runs after the temporary file is written and before it replaces the old one.</summary>
-    internal Action? BeforeReplace { get; set; }
+    /// <summary>The file behind the store (its write seam lets a test stage a crash), or null for an in-memory store.</summary>
+    public JsonDataFile? DataFile => _file;
 
     public static PreferenceStore InMemory(Log log) => new(null, log);
 
-    public static PreferenceStore Open(string path, Log log)
+    /// <summary>Opens the store at <paramref name="path"/>; what went wrong with the file goes to the log and to <paramref name="notices"/>.</summary>
+    public static PreferenceStore Open(string path, Log log, PlayerNotices? notices = null)
     {
-        var store = new PreferenceStore(path, log);
+        var file = new JsonDataFile(path, "Saved progress", "Your saved progress could not be read, so it starts afresh.", log, notices);
+        var store = new PreferenceStore(file, log);
         store.Load();
         return store;
     }
@@ -45,122 +51,59 @@ public sealed class PreferenceStore
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) ? v : defaultValue;
 
     /// <summary>Stores a value; one outside the 32-bit range is refused with a warning rather than wrapped.</summary>
-    public bool SetInt(string key, long value)
+    public bool SetInt(string key, long value) => SetInts((key, value));
+
+    /// <summary>
+    /// Stores several keys that belong together in one atomic write: after a crash the file holds all of
+    /// them or none. A value outside the 32-bit range is refused with a warning; the others are stored.
+    /// Returns whether every value was stored.
+    /// </summary>
+    public bool SetInts(params ReadOnlySpan<(string Key, long Value)> values)
     {
-        ArgumentNullException.ThrowIfNull(key);
-        if (value is < int.MinValue or > int.MaxValue)
+        var allStored = true;
+        var changed = false;
+        foreach (var (key, value) in values)
         {
-            _log.Warning($"Saved value for '{key}' refused: {value} does not fit a 32-bit integer.");
-            return false;
+            ArgumentNullException.ThrowIfNull(key);
+            if (value is < int.MinValue or > int.MaxValue)
+            {
+                _log.Warning($"Saved value for '{key}' refused: {value} does not fit a 32-bit integer.");
+                allStored = false;
+                continue;
+            }
+
+            if (_values.TryGetValue(key, out var old) && old == value) continue;
+            _values[key] = (int)value;
+            changed = true;
         }
 
-        if (_values.TryGetValue(key, out var old) && old == value) return true;
-        _values[key] = (int)value;
-        Save();
-        return true;
+        if (changed) _file?.Write(_writeEntries);
+        return allStored;
     }
 
     private void Load()
     {
-        if (_path is null) return;
-        var temp = _path + ".tmp";
-        if (File.Exists(temp))
+        var content = _file!.Load();
+        List<string>? dropped = null;
+        foreach (var (key, element) in content.Entries)
         {
-            // A write that never reached its rename; the main file is still whole.
-            TryDelete(temp);
+            if (element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var v)) _values[key] = v;
+            else (dropped ??= new List<string>()).Add(key);
         }
 
-        if (!File.Exists(_path)) return;
-        string? problem = null;
-        try
-        {
-            var text = File.ReadAllText(_path, Encoding.UTF8);
-            using var doc = JsonDocument.Parse(text);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                problem = "it is not a JSON object";
-            }
-            else
-            {
-                foreach (var prop in doc.RootElement.EnumerateObject())
-                {
-                    if (prop.Value.ValueKind != JsonValueKind.Number || !prop.Value.TryGetInt32(out var v))
-                    {
-                        problem = $"the value of '{prop.Name}' is not a 32-bit integer";
-                        break;
-                    }
-
-                    _values[prop.Name] = v;
-                }
-            }
-        }
-        catch (JsonException ex)
-        {
-            problem = $"it is not valid JSON ({ex.Message})";
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            problem = $"it cannot be read ({ex.Message})";
-        }
-
-        if (problem is null) return;
-        _values.Clear();
-        var aside = $"{_path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
-        try
-        {
-            File.Move(_path, aside, overwrite: true);
-            _log.Warning($"Saved progress {_path} was unusable because {problem}; moved it to {aside} and started from defaults.");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _log.Warning($"Saved progress {_path} was unusable because {problem}, and could not be moved aside ({ex.Message}); starting from defaults.");
-        }
+        if (dropped is null) return;
+        var names = string.Join(", ", dropped.ConvertAll(k => "\"" + k + "\""));
+        var kept = _values.Count == 0 ? "nothing else was saved" : "every other value was kept";
+        var setAside = _file.SetAsideCopy(
+            $"{names} {(dropped.Count == 1 ? "is" : "are")} not a 32-bit integer and {(dropped.Count == 1 ? "reads" : "read")} 0",
+            $"Your saved progress was partly reset: {names} could not be read; {kept}.");
+        // With the original safe beside it, the file now holds only what was kept, so the next start
+        // reads it cleanly; without that copy the original stays until the next change is saved.
+        if (setAside) _file.Write(_writeEntries);
     }
 
-    private void Save()
+    private void WriteEntries(Utf8JsonWriter writer)
     {
-        if (_path is null) return;
-        var temp = _path + ".tmp";
-        try
-        {
-            var buffer = new ArrayBufferWriterStream();
-            using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-            {
-                writer.WriteStartObject();
-                foreach (var (k, v) in _values) writer.WriteNumber(k, v);
-                writer.WriteEndObject();
-            }
-
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(buffer.Written);
-                fs.Flush(flushToDisk: true);
-            }
-
-            BeforeReplace?.Invoke();
-            File.Move(temp, _path, overwrite: true);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _log.Warning($"Could not save progress to {_path}: {ex.Message}. The change is kept for this run.");
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // Left for the next start; it is never read.
-        }
-    }
-
-    /// <summary>A growable in-memory stream whose bytes can be read back without a copy.</summary>
-    private sealed class ArrayBufferWriterStream : MemoryStream
-    {
-        public ReadOnlySpan<byte> Written => new(GetBuffer(), 0, (int)Length);
+        foreach (var (k, v) in _values) writer.WriteNumber(k, v);
     }
 }
