@@ -38,6 +38,9 @@ public sealed partial class EngineHost
         Prefs = options.DataFolder is null
             ? PreferenceStore.InMemory(Log)
             : PreferenceStore.Open(Path.Combine(options.DataFolder, PreferenceStore.FileName), Log, Notices);
+        Settings = options.DataFolder is null
+            ? SettingsStore.InMemory(Log)
+            : SettingsStore.Open(Path.Combine(options.DataFolder, SettingsStore.FileName), Log, Notices);
         Random = new GameRandom(options.Seed);
         Time = new GameClock();
         Scheduler = new Scheduler(this);
@@ -62,6 +65,9 @@ public sealed partial class EngineHost
 
     /// <summary>Saved progress.</summary>
     public PreferenceStore Prefs { get; }
+
+    /// <summary>The player's settings, in a file of their own beside the progress.</summary>
+    public SettingsStore Settings { get; }
 
     /// <summary>What the first screen must tell the player about their saved data.</summary>
     public PlayerNotices Notices { get; }
