@@ -40,18 +40,21 @@ public static class SavedProgress
 
     /// <summary>
     /// Mission completion: unlock the next mission when the completed one is the highest open one
-    /// (or beyond), then pay the reward. A replay of an earlier mission unlocks nothing but still pays.
+    /// (or beyond), and pay the reward. A replay of an earlier mission unlocks nothing but still pays.
+    /// Both keys go to the file in one write, so a crash never keeps the unlock and loses the coins.
     /// </summary>
     public static void RewardCompletion(PreferenceStore prefs, int missionIndex)
     {
         ArgumentNullException.ThrowIfNull(prefs);
-        if (missionIndex >= prefs.GetInt(Unlocked)) prefs.SetInt(Unlocked, (long)prefs.GetInt(Unlocked) + 1);
-        prefs.SetInt(Coins1, (long)prefs.GetInt(Coins1) + CompletionReward);
+        var unlocked = prefs.GetInt(Unlocked);
+        var newUnlocked = missionIndex >= unlocked ? (long)unlocked + 1 : unlocked;
+        prefs.SetInts((Unlocked, newUnlocked), (Coins1, (long)prefs.GetInt(Coins1) + CompletionReward));
     }
 
     /// <summary>
     /// Buys rifle <paramref name="gunNumber"/> when the balance is at least <paramref name="price"/>:
-    /// the price is taken first, then the rifle's key is set to 1. Returns whether it was bought.
+    /// the price is taken and the rifle's key set to 1 in one write, so a crash never takes the coins
+    /// without the rifle. Returns whether it was bought.
     /// </summary>
     public static bool TryBuyGun(PreferenceStore prefs, int gunNumber, int price, Log? log = null)
     {
@@ -65,9 +68,7 @@ public static class SavedProgress
 
         long balance = prefs.GetInt(Coins1);
         if (balance < price) return false;
-        if (!prefs.SetInt(Coins1, balance - price)) return false;
-        prefs.SetInt(key, 1);
-        return true;
+        return prefs.SetInts((Coins1, balance - price), (key, 1));
     }
 
     /// <summary>

@@ -9,6 +9,73 @@ public class SavedProgressTests
 {
     private static PreferenceStore NewStore() => PreferenceStore.InMemory(new Log());
 
+    public static TheoryData<AtomicWriteStage, int> EveryStageOfTheFirstTwoWrites()
+    {
+        var cases = new TheoryData<AtomicWriteStage, int>();
+        foreach (var stage in Enum.GetValues<AtomicWriteStage>())
+        {
+            for (var write = 1; write <= 2; write++) cases.Add(stage, write);
+        }
+
+        return cases;
+    }
+
+    /// <summary>
+    /// A crash (the store's seam throwing, as a kill would stop it) at <paramref name="stage"/> of the
+    /// <paramref name="write"/>-th write of <paramref name="change"/>, then a restart from the file.
+    /// </summary>
+    private static PreferenceStore CrashDuring(AtomicWriteStage stage, int write, Action<PreferenceStore> before, Action<PreferenceStore> change)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "ridgeline-progress-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, PreferenceStore.FileName);
+        try
+        {
+            var prefs = PreferenceStore.Open(path, new Log());
+            before(prefs);
+            var writes = 0;
+            prefs.DataFile!.WriteSeam = at =>
+            {
+                if (at == AtomicWriteStage.TemporaryCreated) writes++;
+                if (at == stage && writes == write) throw new InvalidProgramException("killed");
+            };
+            try
+            {
+                change(prefs);
+            }
+            catch (InvalidProgramException)
+            {
+                // The process died here.
+            }
+
+            return PreferenceStore.Open(path, new Log());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryStageOfTheFirstTwoWrites))]
+    public void A_crash_at_any_write_of_a_reward_never_keeps_the_unlock_without_the_coins(AtomicWriteStage stage, int write)
+    {
+        var after = CrashDuring(stage, write, p => p.SetInt(SavedProgress.Coins1, 100), p => SavedProgress.RewardCompletion(p, 0));
+
+        var saved = (after.GetInt(SavedProgress.Unlocked), after.GetInt(SavedProgress.Coins1));
+        Assert.Contains(saved, new[] { (0, 100), (1, 5100) });
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryStageOfTheFirstTwoWrites))]
+    public void A_crash_at_any_write_of_a_purchase_never_takes_the_coins_without_the_rifle(AtomicWriteStage stage, int write)
+    {
+        var after = CrashDuring(stage, write, p => p.SetInt(SavedProgress.Coins1, 40000), p => SavedProgress.TryBuyGun(p, 2, 30000));
+
+        var saved = (after.GetInt(SavedProgress.Coins1), after.GetInt("Gun2"));
+        Assert.Contains(saved, new[] { (40000, 0), (10000, 1) });
+    }
+
     [Fact]
     public void A_first_run_reads_every_key_as_zero_with_only_rifle_0_owned()
     {
