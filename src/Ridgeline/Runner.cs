@@ -5,7 +5,7 @@ using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.Input;
-using Ridgeline.Engine.Storage;
+using Ridgeline.Startup;
 
 namespace Ridgeline;
 
@@ -25,13 +25,14 @@ internal static class Runner
     {
         if (options.Survey) return Session.BotSurvey.Run(options);
         if (options.Soak) return Soak.SoakRun.Run(options);
-        var dataFolder = DataFolder.Resolve(options.DataDir);
-        return options.Headless ? RunHeadless(options, dataFolder) : RunWindow(options, dataFolder);
+        using var data = RunData.Open(options, Console.Error, out var refused);
+        if (data is null) return refused;
+        return options.Headless ? RunHeadless(options, data) : RunWindow(options, data);
     }
 
-    private static int RunHeadless(LaunchOptions options, string dataFolder)
+    private static int RunHeadless(LaunchOptions options, RunData data)
     {
-        var host = CreateHost(options, dataFolder, input: new ScriptedInputSource(), audio: null, options.Width, options.Height);
+        var host = CreateHost(options, data, input: new ScriptedInputSource(), audio: null, options.Width, options.Height);
         var stats = options.Stats ? NewStats() : null;
         var session = GameSetup.Start(host, options);
         var frames = session?.FrameLimit(DefaultHeadlessFrames) ?? options.Frames ?? DefaultHeadlessFrames;
@@ -49,7 +50,7 @@ internal static class Runner
         return 0;
     }
 
-    private static int RunWindow(LaunchOptions options, string dataFolder)
+    private static int RunWindow(LaunchOptions options, RunData data)
     {
         var settings = new WindowSettings
         {
@@ -57,7 +58,7 @@ internal static class Runner
             Height = options.Height,
             Fullscreen = options.Fullscreen == true,
             VSync = options.VSync,
-            DataFolder = dataFolder,
+            DataFolder = data.Folder,
         };
         using var window = DesktopWindow.Open(settings, out var error);
         if (window is null)
@@ -67,7 +68,7 @@ internal static class Runner
             return NoDisplayExitCode;
         }
 
-        var host = CreateHost(options, dataFolder, window.Input, window.Audio, window.Width, window.Height);
+        var host = CreateHost(options, data, window.Input, window.Audio, window.Width, window.Height);
         var stats = options.Stats ? NewStats() : null;
         window.Stats = stats;
         var session = GameSetup.Start(host, options);
@@ -118,15 +119,19 @@ internal static class Runner
         return new FrameStats { StartedAt = self.StartTime.ToUniversalTime() };
     }
 
-    private static EngineHost CreateHost(LaunchOptions options, string dataFolder, IInputSource input, IAudioBackend? audio, int width, int height) =>
-        new(new EngineOptions
+    private static EngineHost CreateHost(LaunchOptions options, RunData data, IInputSource input, IAudioBackend? audio, int width, int height)
+    {
+        var host = new EngineHost(new EngineOptions
         {
-            DataFolder = dataFolder,
+            DataFolder = data.Folder,
             Seed = options.Seed,
             InputSource = input,
             AudioBackend = audio,
-            LogSinks = [new StandardErrorLogSink()],
+            LogSinks = data.LogSinks(options.Verbose),
             ScreenWidth = width,
             ScreenHeight = height,
         });
+        data.Attach(host);
+        return host;
+    }
 }

@@ -34,10 +34,11 @@ public sealed class DesktopWindow : IDisposable
     private bool _cursorLocked;
     private bool _disposed;
 
-    private DesktopWindow(WindowSettings settings)
+    private DesktopWindow(WindowSettings settings, string? captureFolder)
     {
         _settings = settings;
-        _screenshots = new Screenshots(Path.Combine(settings.DataFolder, "screenshots"));
+        var folder = settings.DataFolder is null ? null : Path.Combine(settings.DataFolder, "screenshots");
+        _screenshots = new Screenshots(folder, captureFolder);
         _audio = RaylibAudioBackend.TryOpen(out _audioWarning);
         Audio = (IAudioBackend?)_audio ?? new SilentAudioBackend();
         _renderer = new SceneRenderer(_textures);
@@ -78,9 +79,11 @@ public sealed class DesktopWindow : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Screenshots.WhileOpening(Path.Combine(settings.DataFolder, "screenshots"), () => Raylib.InitWindow(settings.Width, settings.Height, settings.Title));
+        var captureFolder = Screenshots.NewCaptureFolder();
+        Screenshots.WhileOpening(captureFolder, () => Raylib.InitWindow(settings.Width, settings.Height, settings.Title));
         if (!Raylib.IsWindowReady())
         {
+            Screenshots.DiscardCaptureFolder(captureFolder);
             error = "the window could not be opened (no usable display or OpenGL 3.3)";
             return null;
         }
@@ -92,10 +95,11 @@ public sealed class DesktopWindow : IDisposable
         try
         {
             error = null;
-            return new DesktopWindow(settings);
+            return new DesktopWindow(settings, captureFolder);
         }
         catch (InvalidOperationException ex)
         {
+            Screenshots.DiscardCaptureFolder(captureFolder);
             Raylib.CloseWindow();
             error = ex.Message;
             return null;
@@ -185,6 +189,7 @@ public sealed class DesktopWindow : IDisposable
         _renderer.Dispose();
         _textures.Dispose();
         _audio?.Dispose();
+        _screenshots.Dispose();
         Raylib.CloseWindow();
     }
 

@@ -6,22 +6,35 @@ namespace Ridgeline.Desktop.Window;
 /// <summary>
 /// Screenshots: the F12 key numbers them in the data folder's "screenshots" folder, the command line
 /// names its own file. Raylib answers F12 with a capture of its own into its base folder; that folder is
-/// made the screenshots folder while the window opens, and its file is removed after each frame, so
-/// only ours remain.
+/// made a private temporary folder of ours while the window opens (<paramref name="captureFolder"/>),
+/// and raylib's file is removed from there after the frame, so the player's own files are never touched.
+/// Without a data folder (progress not saved) F12 says it cannot save.
 /// </summary>
-internal sealed class Screenshots(string folder)
+internal sealed class Screenshots(string? folder, string? captureFolder) : IDisposable
 {
     private const string BuiltInPattern = "screenshot*.png";
     private bool _pending;
 
+    /// <summary>A new folder of this process alone for raylib's own captures; null when none can be made.</summary>
+    public static string? NewCaptureFolder()
+    {
+        try
+        {
+            return Directory.CreateTempSubdirectory("ridgeline-capture-").FullName;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Runs <paramref name="open"/> with the working folder at <paramref name="folder"/>, where raylib keeps its base path.</summary>
-    public static void WhileOpening(string folder, Action open)
+    public static void WhileOpening(string? folder, Action open)
     {
         var previous = Directory.GetCurrentDirectory();
         try
         {
-            Directory.CreateDirectory(folder);
-            Directory.SetCurrentDirectory(folder);
+            if (folder is not null) Directory.SetCurrentDirectory(folder);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -63,6 +76,13 @@ internal sealed class Screenshots(string folder)
     /// <summary>The F12 screenshot: the next free "ridgeline-NNN.png" in the screenshots folder.</summary>
     public void SaveNumbered(Log log)
     {
+        ExpectBuiltInCapture();
+        if (folder is null)
+        {
+            log.Warning("Screenshot not saved: there is no data folder this run.");
+            return;
+        }
+
         try
         {
             Directory.CreateDirectory(folder);
@@ -78,23 +98,41 @@ internal sealed class Screenshots(string folder)
             var path = Path.Combine(folder, $"ridgeline-{n:000}.png");
             if (File.Exists(path)) continue;
             Save(path, log);
-            _pending = true;
             return;
         }
     }
 
-    /// <summary>After a frame with F12: removes raylib's own capture.</summary>
+    /// <summary>Raylib writes its own capture at the end of this frame (F12 was pressed).</summary>
+    internal void ExpectBuiltInCapture() => _pending = true;
+
+    /// <summary>After a frame with F12: removes raylib's own capture from our private folder.</summary>
     public void RemoveBuiltInCapture()
     {
-        if (!_pending) return;
+        if (!_pending || captureFolder is null) return;
         _pending = false;
         try
         {
-            foreach (var file in Directory.EnumerateFiles(folder, BuiltInPattern)) File.Delete(file);
+            foreach (var file in Directory.EnumerateFiles(captureFolder, BuiltInPattern)) File.Delete(file);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // A stray capture file is harmless.
+        }
+    }
+
+    public void Dispose() => DiscardCaptureFolder(captureFolder);
+
+    /// <summary>Removes a folder made by <see cref="NewCaptureFolder"/>.</summary>
+    public static void DiscardCaptureFolder(string? captureFolder)
+    {
+        if (captureFolder is null) return;
+        try
+        {
+            Directory.Delete(captureFolder, recursive: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // An empty temporary folder left behind is harmless.
         }
     }
 }

@@ -13,6 +13,6 @@ public sealed record WindowSettings
 
     public bool VSync { get; init; } = true;
 
-    /// <summary>Folder that F12 screenshots go into (a "screenshots" folder is made inside).</summary>
-    public required string DataFolder { get; init; }
+    /// <summary>Folder that F12 screenshots go into (a "screenshots" folder is made inside); null when nothing is saved this run.</summary>
+    public required string? DataFolder { get; init; }
 }

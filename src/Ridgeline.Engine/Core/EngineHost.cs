@@ -29,12 +29,7 @@ public sealed partial class EngineHost
         Log = new Log();
         foreach (var sink in options.LogSinks) Log.AddSink(sink);
         Notices = new PlayerNotices();
-        if (options.DataFolder is not null)
-        {
-            Directory.CreateDirectory(options.DataFolder);
-            Log.AddSink(new FileLogSink(Path.Combine(options.DataFolder, "ridgeline.log")));
-        }
-
+        if (options.DataFolder is not null) Directory.CreateDirectory(options.DataFolder);
         Prefs = options.DataFolder is null
             ? PreferenceStore.InMemory(Log)
             : PreferenceStore.Open(Path.Combine(options.DataFolder, PreferenceStore.FileName), Log, Notices);

@@ -7,7 +7,10 @@ namespace Ridgeline.Engine.Core;
 /// <summary>How a host is made: where its data lives, its seed and its seams to the outside.</summary>
 public sealed class EngineOptions
 {
-    /// <summary>Folder for the preference store and the log file; null keeps both in memory (tests).</summary>
+    /// <summary>
+    /// Folder for saved progress and settings; null keeps both in memory (tests). Taking the folder's
+    /// lock and opening the log file there are the caller's (see <c>DataFolderLock</c>, <c>FileLogSink</c>).
+    /// </summary>
     public string? DataFolder { get; init; }
 
     public int Seed { get; init; } = 1;
@@ -18,7 +21,7 @@ public sealed class EngineOptions
     /// <summary>The audio backend; silent when not given.</summary>
     public IAudioBackend? AudioBackend { get; init; }
 
-    /// <summary>Extra log sinks (standard error is added by the executable, not here).</summary>
+    /// <summary>Log sinks (standard error and the log file are added by the executable, not here).</summary>
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
 
     /// <summary>Screen size in pixels that cameras and the UI canvas start with.</summary>

@@ -65,10 +65,18 @@ public sealed class Log
     };
 }
 
-/// <summary>Writes to standard error.</summary>
-public sealed class StandardErrorLogSink : ILogSink
+/// <summary>
+/// Writes to standard error: warnings and errors only by default, so normal play stays quiet there;
+/// the log file has everything.
+/// </summary>
+public sealed class StandardErrorLogSink(LogLevel minimum = LogLevel.Warning) : ILogSink
 {
-    public void Write(LogLevel level, string message) => Console.Error.WriteLine($"[{Log.Prefix(level)}] {message}");
+    public LogLevel Minimum { get; } = minimum;
+
+    public void Write(LogLevel level, string message)
+    {
+        if (level >= Minimum) Console.Error.WriteLine($"[{Log.Prefix(level)}] {message}");
+    }
 }
 
 /// <summary>Keeps the lines in memory, for tests and the soak's checks.</summary>
@@ -91,38 +99,4 @@ public sealed class MemoryLogSink : ILogSink
     }
 
     public void Clear() => _lines.Clear();
-}
-
-/// <summary>Appends to a log file in the data folder; started fresh each run.</summary>
-public sealed class FileLogSink : ILogSink
-{
-    private readonly string _path;
-    private bool _failed;
-
-    public FileLogSink(string path)
-    {
-        _path = path;
-        try
-        {
-            File.WriteAllText(path, string.Empty);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _failed = true;
-            Console.Error.WriteLine($"[warning] Cannot write the log file {path}: {ex.Message}");
-        }
-    }
-
-    public void Write(LogLevel level, string message)
-    {
-        if (_failed) return;
-        try
-        {
-            File.AppendAllText(_path, $"{DateTime.UtcNow:O} [{Log.Prefix(level)}] {message}\n");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _failed = true;
-        }
-    }
 }

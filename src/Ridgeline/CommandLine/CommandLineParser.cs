@@ -60,8 +60,9 @@ internal static class CommandLineParser
         foreach (var s in OptionTable.All) width = Math.Max(width, Label(s).Length);
         foreach (var s in OptionTable.All) sb.Append("  ").Append(Label(s).PadRight(width + 2)).AppendLine(s.Help);
         sb.AppendLine();
-        sb.AppendLine("Saved progress and the log live in $XDG_DATA_HOME/ridgeline (else ~/.local/share/ridgeline);");
-        sb.AppendLine("RIDGELINE_DATA_DIR or --data-dir chooses another folder.");
+        sb.AppendLine("Saved progress, settings and the log live in $XDG_DATA_HOME/ridgeline (else ~/.local/share/ridgeline);");
+        sb.AppendLine("RIDGELINE_DATA_DIR or --data-dir chooses another folder. One copy of the game uses a folder at a time.");
+        sb.AppendLine("The log file has every message; standard error shows warnings and errors (all with --verbose).");
         return sb.ToString();
     }
 

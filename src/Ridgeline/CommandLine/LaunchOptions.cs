@@ -29,6 +29,9 @@ internal sealed record LaunchOptions
     /// <summary>Wait for the display's refresh between frames (off for measuring).</summary>
     public bool VSync { get; init; } = true;
 
+    /// <summary>Show information messages on standard error too (the log file always has them).</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Print frame-cost figures as one JSON line at exit.</summary>
     public bool Stats { get; init; }
 

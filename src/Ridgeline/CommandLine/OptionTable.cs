@@ -26,6 +26,7 @@ internal static class OptionTable
         new("--seed", "S", "seed of the game's random numbers (default 1)", static (o, v) =>
             ParseInt(v, int.MinValue, int.MaxValue, "--seed", out var n) is { } e ? e : o with { Seed = n }),
         new("--no-vsync", null, "do not wait for the display between frames", static (o, _) => o with { VSync = false }),
+        new("--verbose", null, "show information messages on standard error too, not only warnings and errors", static (o, _) => o with { Verbose = true }),
         new("--stats", null, "print frame-cost figures as one JSON line at exit", static (o, _) => o with { Stats = true }),
         new("--demo", null, "show the window's test ground (terrain, trees, figures, fog, HUD) instead of the game", static (o, _) => o with { Demo = true }),
         new("--demo-thermal", null, "the test ground, starting in its thermal view", static (o, _) => o with { Demo = true, DemoThermal = true }),

@@ -3,6 +3,7 @@ using System.Globalization;
 using Ridgeline.CommandLine;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Diagnostics;
+using Ridgeline.Engine.Storage;
 
 namespace Ridgeline.Soak;
 
@@ -25,7 +26,10 @@ internal static class SoakRun
         var stats = options.Stats ? Runner.NewStats() : null;
         var clock = Stopwatch.StartNew();
         var log = new MemoryLogSink();
-        var host = new EngineHost(new EngineOptions { DataFolder = folder, Seed = options.Seed, LogSinks = [log] });
+        // Its own folder is locked like the player's, so a soak never shares one with a running game.
+        using var data = Startup.RunData.Open(new DataFolderChoice(Path.GetFullPath(folder), "--data-dir", IsDefault: false, Problem: null), Console.Error, out var refused);
+        if (data is null) return refused;
+        var host = new EngineHost(new EngineOptions { DataFolder = data.Folder, Seed = options.Seed, LogSinks = data.LogFile is null ? [log] : [log, data.LogFile] });
         var session = new SoakSession(host, log, settings);
         var output = Console.Out;
         var length = settings.Minutes is { } m ? m.ToString("0.##", c) + " minutes" : "missions 0-30 once";
@@ -52,6 +56,7 @@ internal static class SoakRun
         if (failure is null) output.WriteLine("soak: every invariant held");
         else Console.Error.WriteLine(Describe(failure, options));
         if (stats is not null) Console.Error.WriteLine(stats.ToJson());
+        data.Dispose();
         if (ownFolder && failure is null) TryDelete(folder);
         return failure is null ? 0 : BrokenExitCode;
     }

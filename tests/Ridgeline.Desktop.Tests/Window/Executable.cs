@@ -10,16 +10,30 @@ internal static class Executable
     public sealed record Result(int ExitCode, string Output, string Error);
 
     /// <summary>Runs with <paramref name="args"/>; <paramref name="display"/> false removes every display variable.</summary>
-    public static Result Run(IEnumerable<string> args, bool display = true, bool underXvfb = false, int timeoutSeconds = 120)
+    public static Result Run(IEnumerable<string> args, bool display = true, bool underXvfb = false, int timeoutSeconds = 120) =>
+        Wait(Start(args, display, underXvfb), timeoutSeconds);
+
+    /// <summary>
+    /// Starts without waiting. <paramref name="environment"/> sets variables (a null value removes one);
+    /// <paramref name="wrapper"/> runs the game through another command (for example <c>unshare</c>).
+    /// </summary>
+    public static Process Start(
+        IEnumerable<string> args, bool display = true, bool underXvfb = false,
+        IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? wrapper = null)
     {
         var start = new ProcessStartInfo
         {
-            FileName = underXvfb ? "xvfb-run" : DotnetHost(),
+            FileName = wrapper is { Count: > 0 } ? wrapper[0] : underXvfb ? "xvfb-run" : DotnetHost(),
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (underXvfb)
+        if (wrapper is { Count: > 0 })
+        {
+            foreach (var a in wrapper.Skip(1)) start.ArgumentList.Add(a);
+            start.ArgumentList.Add(DotnetHost());
+        }
+        else if (underXvfb)
         {
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", DotnetHost() }) start.ArgumentList.Add(a);
         }
@@ -32,7 +46,20 @@ internal static class Executable
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the executable");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
+
+        return Process.Start(start) ?? throw new InvalidOperationException("could not start the executable");
+    }
+
+    /// <summary>Waits for a process from <see cref="Start"/> and collects what it wrote.</summary>
+    public static Result Wait(Process process, int timeoutSeconds = 120)
+    {
+        ArgumentNullException.ThrowIfNull(process);
+        using var owned = process;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeoutSeconds * 1000))
@@ -44,5 +71,6 @@ internal static class Executable
         return new Result(process.ExitCode, output.Result, error.Result);
     }
 
-    private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+    /// <summary>The dotnet host that runs the tests (the executable runs with the same one).</summary>
+    public static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 }
