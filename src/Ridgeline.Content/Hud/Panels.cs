@@ -36,6 +36,9 @@ public sealed class Panels
     /// <summary>"Start hunt" → <c>OnObjectiveOk</c>.</summary>
     public UiButton ObjectiveOk { get; private set; } = null!;
 
+    /// <summary>The notice about the player's saved data under the briefing (not saving, a file reset and set aside); null when there is none.</summary>
+    public UiText? Notice { get; private set; }
+
     /// <summary>→ <c>pausedPanel</c>.</summary>
     public SceneObject Paused { get; private set; } = null!;
 
@@ -118,8 +121,18 @@ public sealed class Panels
         ObjectiveOk = briefing.Buttons(240f, ("StartHunt", "Start hunt"))[0];
         Objective = briefing.Root;
         Objective.SetActive(true);
+        BuildNotice(briefing.Root, parent.Scene.Host.Notices.TakeForScreen());
 
         BuildLoading(parent);
+    }
+
+    /// <summary>What the player must know about their saved data, under the briefing card; absent when all is well.</summary>
+    private void BuildNotice(SceneObject briefing, string? text)
+    {
+        if (text is null) return;
+        // Just under the card and no wider than it, clear of the gauges in the lower corners.
+        var panel = HudUi.Image(briefing, "SavedDataNotice", Anchor.Centre, new Vector2(0f, 264f), new Vector2(700f, 104f), HudStyle.Card, UiShape.RoundedRectangle, HudStyle.Radius).SceneObject;
+        Notice = HudUi.Text(panel, "Text", Anchor.Centre, Vector2.Zero, new Vector2(660f, 92f), text, 16, HudStyle.Accent);
     }
 
     private void BuildWin(SceneObject parent)

@@ -1,6 +1,7 @@
 using Ridgeline.Content.Scenes;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Diagnostics;
+using Ridgeline.Engine.UI;
 using Ridgeline.Game.Frontend;
 using Ridgeline.Game.Level;
 using Ridgeline.Game.State;
@@ -18,6 +19,45 @@ public class GamePlaySceneTests
         host.Scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
         host.Scenes.LoadNow(GamePlayScene.Name);
         return host;
+    }
+
+    [Fact]
+    public void The_briefing_tells_of_a_reset_progress_file_once_and_of_progress_not_being_saved_every_time()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "ridgeline-notice-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "progress.json"), "{\"Coins1\": 5000.0, \"Unlocked\": 2}");
+            GlobalScripts.CurrLevelIndex = 0;
+            var host = new EngineHost(new EngineOptions { DataFolder = folder });
+            host.Notices.Add("Progress is not being saved this time.", lasting: true);
+            host.Scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
+            host.Scenes.LoadNow(GamePlayScene.Name);
+
+            var notice = host.Find("SavedDataNotice")!.GetComponentInChildren<UiText>()!.Text;
+            var aside = Path.GetFileName(Assert.Single(Directory.GetFiles(folder, "progress.json.corrupt-*")));
+            Assert.Contains("partly reset", notice, StringComparison.Ordinal);
+            Assert.Contains(aside, notice, StringComparison.Ordinal);
+            Assert.Contains("not being saved", notice, StringComparison.Ordinal);
+            Assert.True(host.Find("SavedDataNotice")!.ActiveInHierarchy);
+
+            // Restart: the reset was told; that nothing is saved still holds.
+            host.Scenes.LoadNow(GamePlayScene.Name);
+            host.Step(1);
+            Assert.Equal("Progress is not being saved this time.", host.Find("SavedDataNotice")!.GetComponentInChildren<UiText>()!.Text);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_briefing_with_nothing_to_tell_shows_no_notice()
+    {
+        Load(0);
+        Assert.Null(GamePlay_UI_Handler.instance!.SceneObject.Scene.Host.Find("SavedDataNotice"));
     }
 
     [Fact]
