@@ -10,9 +10,11 @@ using Ridgeline.Engine.Rendering;
 namespace Ridgeline.Content.Scenes;
 
 /// <summary>
-/// A look at every model at once: the species in two rows on the meadow, half of them running on
-/// the spot, and the six rifles on a rack in front, under the forest's sky. For checking the
-/// models by eye (ridgeline --gallery).
+/// A look at every model: the species in two rows on the meadow (the big ones behind, every third
+/// one running on the spot), the stag's three carcass poses, and the six rifles on a rack beside
+/// them, under the forest's sky. The camera tours them (<see cref="GalleryTour"/>): the line-up,
+/// each species close up, the carcasses, the rack, each rifle. For checking the models by eye
+/// (ridgeline --gallery).
 /// </summary>
 public static class GalleryScene
 {
@@ -23,47 +25,72 @@ public static class GalleryScene
         var env = scene.CreateObject("Environment");
         EnvironmentBuilder.Build(scene, env, Habitat.Forest).SetActive(true);
         var origin = TerrainShape.OnGround(0f, 20f);
-        var all = SpeciesCatalog.All;
-        for (var i = 0; i < all.Count; i++)
+        var cam = scene.CreateObject("GalleryCamera");
+        var c = cam.AddComponent<Camera>();
+        c.FieldOfView = 55f;
+        c.Near = 0.1f;
+        var tour = cam.AddComponent<GalleryTour>();
+        tour.Stops.Add(("line-up", origin + new Vector3(0, 2.4f, -13.5f), origin + new Vector3(0, 0.6f, 2f)));
+
+        var bySize = SpeciesCatalog.All.OrderByDescending(s => s.Length).ToArray();
+        var closeUps = new List<(string, Vector3, Vector3)>();
+        for (var row = 0; row < 2; row++)
         {
-            // Six in the back row, five in the front, the big ones behind.
-            var row = i < 6 ? 1 : 0;
-            var x = ((row == 1 ? i : i - 6) - (row == 1 ? 2.5f : 2f)) * 4.2f;
-            var a = AnimalAssets.For(all[i]);
-            var root = scene.CreateObject(all[i].Name);
-            root.Transform.Position = TerrainShape.OnGround(origin.X + x, origin.Z + (row * 5f));
-            root.Transform.Rotation = MathEx.Euler(0, 90f, 0);
-            AnimalModel.Build(scene, root, a, 0);
-            var clips = root.AddComponent<ClipPlayer>();
-            clips.AddClip(i % 3 == 0 ? a.Run : a.Idle);
+            var members = bySize.Skip(row * 6).Take(6).ToArray();
+            var width = members.Sum(s => s.Length + 1.6f);
+            var x = -width * 0.5f;
+            foreach (var s in members)
+            {
+                x += (s.Length + 1.6f) * 0.5f;
+                var i = Array.IndexOf(bySize, s);
+                var at = TerrainShape.OnGround(origin.X + x, origin.Z + (row == 0 ? 5f : 0f));
+                x += (s.Length + 1.6f) * 0.5f;
+                var a = AnimalAssets.For(s);
+                var root = scene.CreateObject(s.Name);
+                root.Transform.Position = at;
+                // Facing +x: the camera on the −z side sees the right flank.
+                root.Transform.Rotation = MathEx.Euler(0, 90f, 0);
+                AnimalModel.Build(scene, root, a, 0);
+                root.AddComponent<ClipPlayer>().AddClip(i % 3 == 0 ? a.Run : a.Idle);
+                var size = MathF.Max(s.Length, s.Height * 1.2f);
+                closeUps.Add((s.Name, at + new Vector3(size * 0.75f, s.Height * 0.95f, -size * 1.55f), at + new Vector3(s.Length * 0.1f, s.Height * 0.55f, 0)));
+            }
         }
+
+        tour.Stops.AddRange(closeUps);
 
         // The three carcass poses of the stag, after their clips have run.
         var stag = AnimalAssets.For(SpeciesCatalog.Stag);
         AnimationClip[] deaths = [stag.FallRight, stag.FallLeft, stag.Collapse];
+        var carcassAt = TerrainShape.OnGround(origin.X - 16f, origin.Z - 3f);
         for (var v = 0; v < deaths.Length; v++)
         {
             var carcass = scene.CreateObject($"StagCarcass{v}");
-            carcass.Transform.Position = TerrainShape.OnGround(origin.X - 9f + (v * 2.5f), origin.Z - 4f);
+            carcass.Transform.Position = TerrainShape.OnGround(carcassAt.X + (v * 2.6f), carcassAt.Z);
             carcass.Transform.Rotation = MathEx.Euler(0, 90f, 0);
             AnimalModel.Build(scene, carcass, stag, 0);
             carcass.AddComponent<ClipPlayer>().AddClip(deaths[v]);
         }
 
+        tour.Stops.Add(("carcasses", carcassAt + new Vector3(2.6f, 2.2f, -5.5f), carcassAt + new Vector3(2.6f, 0.3f, 0)));
+
+        var rack = TerrainShape.OnGround(origin.X + 20f, origin.Z - 6f) + new Vector3(0, 0.7f, 0);
+        var rifles = new List<(string, Vector3, Vector3)>();
         for (var k = 0; k < RifleCatalog.All.Length; k++)
         {
             var holder = scene.CreateObject($"Rifle_{k}");
-            holder.Transform.Position = origin + new Vector3(-4.2f + ((k % 3) * 3.4f), 0.9f + ((k / 3) * 0.45f), -11f);
+            // Two columns of three, barrels to +x, the bolt side towards the camera.
+            var at = rack + new Vector3((k % 2) * 1.5f, ((2 - (k / 2)) * 0.34f), 0);
+            holder.Transform.Position = at;
             holder.Transform.Rotation = MathEx.Euler(0, 90f, 0);
-            holder.Transform.LocalScale = new Vector3(1.4f);
             RifleModel.Build(scene, holder, RifleAssets.For(k), 0);
+            var mid = at + new Vector3(0.15f, 0.02f, 0);
+            rifles.Add((RifleCatalog.All[k].Name, mid + new Vector3(0.1f, 0.22f, -0.95f), mid));
         }
 
-        var cam = scene.CreateObject("GalleryCamera");
-        cam.Transform.Position = origin + new Vector3(0, 2.4f, -15f);
-        cam.Transform.LookAt(origin + new Vector3(0, 0.5f, 1f));
-        var c = cam.AddComponent<Camera>();
-        c.FieldOfView = 55f;
-        c.Near = 0.1f;
+        tour.Stops.Add(("rifles", rack + new Vector3(0.9f, 0.6f, -2.7f), rack + new Vector3(0.9f, 0.3f, 0)));
+        tour.Stops.AddRange(rifles);
+        tour.Transform.Position = tour.Stops[0].Eye;
+        tour.Transform.LookAt(tour.Stops[0].Target);
     }
 }
