@@ -15,26 +15,33 @@ public sealed class AnimalAssets
     private AnimalAssets(Species s)
     {
         Species = s;
-        Rig = new QuadrupedRig(s);
-        var meshes = QuadrupedMeshes.For(Rig);
-        Body = MeshFactory.Create($"{s.Name}Body", meshes.Body);
-        Neck = MeshFactory.Create($"{s.Name}Neck", meshes.Neck);
-        Head = MeshFactory.Create($"{s.Name}Head", meshes.Head);
-        UpperLeg = MeshFactory.Create($"{s.Name}Leg", meshes.UpperLeg);
-        Shin = MeshFactory.Create($"{s.Name}Shin", meshes.Shin);
-        Tail = MeshFactory.Create($"{s.Name}Tail", meshes.Tail);
+        Skeleton = new AnimalSkeleton(s);
+        Meshes = AnimalMeshes.For(Skeleton);
+        Body = MeshFactory.Create($"{s.Name}Body", Meshes.Body);
+        Neck = MeshFactory.Create($"{s.Name}Neck", Meshes.Neck);
+        Head = MeshFactory.Create($"{s.Name}Head", Meshes.Head);
+        FrontUpper = MeshFactory.Create($"{s.Name}ForeLeg", Meshes.FrontUpper);
+        FrontLower = MeshFactory.Create($"{s.Name}ForeShin", Meshes.FrontLower);
+        HindUpper = MeshFactory.Create($"{s.Name}HindLeg", Meshes.HindUpper);
+        HindLower = MeshFactory.Create($"{s.Name}HindShin", Meshes.HindLower);
+        Tail = MeshFactory.Create($"{s.Name}Tail", Meshes.Tail);
         Skin = ContentMaterials.AnimalSkin(s.Name);
         Infrared = ContentMaterials.AnimalInfrared(s.Name);
-        Run = ClipFactory.Create(AnimalClips.BuildRun(Rig));
-        Idle = ClipFactory.Create(AnimalClips.BuildIdle(Rig));
-        FallRight = ClipFactory.Create(CarcassClips.BuildFall(Rig, -1));
-        FallLeft = ClipFactory.Create(CarcassClips.BuildFall(Rig, 1));
-        Collapse = ClipFactory.Create(CarcassClips.BuildCollapse(Rig));
+        Run = ClipFactory.Create(AnimalClips.BuildRun(Skeleton));
+        Idle = ClipFactory.Create(AnimalClips.BuildIdle(Skeleton));
+        FallRight = ClipFactory.Create(CarcassClips.BuildFall(Skeleton, -1));
+        FallLeft = ClipFactory.Create(CarcassClips.BuildFall(Skeleton, 1));
+        Collapse = ClipFactory.Create(CarcassClips.BuildCollapse(Skeleton));
+        Attack = AttackClips.Build(Skeleton) is { } attack ? ClipFactory.Create(attack) : null;
+        Bark = s.Barks ? ClipFactory.Create(AttackClips.BuildBark(Skeleton)) : null;
     }
 
     public Species Species { get; }
 
-    public QuadrupedRig Rig { get; }
+    public AnimalSkeleton Skeleton { get; }
+
+    /// <summary>The mesh data the meshes were made from, with the drawn bounds of torso and head.</summary>
+    public AnimalMeshes Meshes { get; }
 
     public Mesh Body { get; }
 
@@ -42,9 +49,13 @@ public sealed class AnimalAssets
 
     public Mesh Head { get; }
 
-    public Mesh UpperLeg { get; }
+    public Mesh FrontUpper { get; }
 
-    public Mesh Shin { get; }
+    public Mesh FrontLower { get; }
+
+    public Mesh HindUpper { get; }
+
+    public Mesh HindLower { get; }
 
     public Mesh Tail { get; }
 
@@ -63,6 +74,12 @@ public sealed class AnimalAssets
     public AnimationClip FallLeft { get; }
 
     public AnimationClip Collapse { get; }
+
+    /// <summary>"Attack" (lunge or swipe) or, for the guard dog, "Bite"; null for an animal that does not attack.</summary>
+    public AnimationClip? Attack { get; }
+
+    /// <summary>"Bark", looping; null for an animal that does not bark.</summary>
+    public AnimationClip? Bark { get; }
 
     public static AnimalAssets For(Species s)
     {

@@ -11,7 +11,9 @@ namespace Ridgeline.Content.Animals;
 /// A living animal's engine parts: the model, its character capsule (on the layer rays pass
 /// through), its "Run" and "Idle" clips, and the collider objects of its hit zones: head (tagged
 /// "Head"), body and neck, and the organs tagged "Brain", "Heart" and "Lungs", each with a hidden
-/// marker as its first child.
+/// marker as its first child. The zones are laid over the drawn parts: the body box over the torso,
+/// the head sphere on the skull, the brain inside it, heart and lungs in the chest behind the
+/// shoulder.
 /// </summary>
 public sealed class AnimalBody
 {
@@ -47,40 +49,43 @@ public sealed class AnimalBody
     public static AnimalBody Build(Scene scene, SceneObject root, AnimalAssets a)
     {
         var s = a.Species;
-        var rig = a.Rig;
+        var k = a.Skeleton;
         root.Layer = ContentLayers.IgnoreRaycast;
         var joints = AnimalModel.Build(scene, root, a, ContentLayers.Animal);
         var body = new AnimalBody(root, joints);
 
         var mover = root.AddComponent<CharacterMover>();
-        mover.Radius = MathF.Min(rig.Width * 0.6f, s.Height * 0.45f);
+        mover.Radius = MathF.Min(k.Width * 0.6f, s.Height * 0.45f);
         mover.Height = MathF.Max(s.Height, mover.Radius * 2f);
         mover.Center = new Vector3(0, mover.Height * 0.5f, 0);
 
         var clips = root.AddComponent<ClipPlayer>();
         clips.AddClip(a.Idle);
         clips.AddClip(a.Run);
+        // Attack and bark are there for the predators and the guard dog to play.
+        if (a.Attack is not null) clips.AddClip(a.Attack);
+        if (a.Bark is not null) clips.AddClip(a.Bark);
         clips.DefaultClip = a.Idle;
         body.Clips = clips;
 
         body.BodyZone = Zone(scene, "BodyZone", joints.Body, Vector3.Zero, "Untagged");
         var box = body.BodyZone.AddComponent<BoxCollider>();
-        box.Size = new Vector3(rig.Width * 0.92f, rig.Depth * 0.92f, s.Length * 0.95f);
+        box.Size = new Vector3(k.Width * 0.92f, k.Depth * 0.92f, s.Length * 0.95f);
 
         body.NeckZone = Zone(scene, "NeckZone", joints.Neck, Vector3.Zero, "Untagged");
         var neck = body.NeckZone.AddComponent<CapsuleCollider>();
         neck.Direction = 2;
         // Kept short of the head, so a head shot does not also count as a neck (body) shot.
-        neck.Radius = rig.Depth * 0.26f;
+        neck.Radius = k.Depth * 0.26f;
         neck.Height = MathF.Max(s.NeckLength * 0.8f, neck.Radius * 2f);
         neck.Center = new Vector3(0, 0, s.NeckLength * 0.3f);
 
-        body.HeadZone = Zone(scene, "HeadZone", joints.Head, rig.SkullCenter, "Head");
+        body.HeadZone = Zone(scene, "HeadZone", joints.Head, k.SkullCenter, "Head");
         body.HeadZone.AddComponent<SphereCollider>().Radius = MathF.Max(s.HeadSize * 1.15f, s.HeadLength * 0.4f);
 
-        body.Brain = Organ(scene, "Brain", joints.Head, rig.SkullCenter, s.HeadSize * 0.5f, BrainColor);
-        body.Heart = Organ(scene, "Heart", joints.Body, new Vector3(0, -rig.Depth * 0.12f, s.Length * 0.26f), rig.Depth * 0.16f, HeartColor);
-        body.Lungs = Organ(scene, "Lungs", joints.Body, new Vector3(0, rig.Depth * 0.08f, s.Length * 0.16f), rig.Depth * 0.26f, LungsColor);
+        body.Brain = Organ(scene, "Brain", joints.Head, k.SkullCenter, s.HeadSize * 0.5f, BrainColor);
+        body.Heart = Organ(scene, "Heart", joints.Body, new Vector3(0, -k.Depth * 0.12f, s.Length * 0.26f), k.Depth * 0.16f, HeartColor);
+        body.Lungs = Organ(scene, "Lungs", joints.Body, new Vector3(0, k.Depth * 0.08f, s.Length * 0.16f), k.Depth * 0.26f, LungsColor);
         return body;
     }
 

@@ -14,28 +14,29 @@ public static class AnimalModel
 
     public static Joints Build(Scene scene, SceneObject root, AnimalAssets a, int layer)
     {
-        var rig = a.Rig;
-        var body = MeshFactory.Part(scene, QuadrupedRig.Body, root, a.Body, a.Skin, layer);
-        body.Transform.LocalPosition = rig.BodyCenter;
+        var k = a.Skeleton;
+        var body = MeshFactory.Part(scene, AnimalSkeleton.Body, root, a.Body, a.Skin, layer);
+        body.Transform.LocalPosition = k.BodyCenter;
 
-        var neck = MeshFactory.Part(scene, QuadrupedRig.Neck, body, a.Neck, a.Skin, layer);
-        neck.Transform.LocalPosition = rig.NeckBase;
-        neck.Transform.LocalRotation = rig.NeckRest;
+        var neck = MeshFactory.Part(scene, AnimalSkeleton.Neck, body, a.Neck, a.Skin, layer);
+        neck.Transform.LocalPosition = k.NeckBase;
+        neck.Transform.LocalRotation = k.NeckRest;
 
-        var head = MeshFactory.Part(scene, QuadrupedRig.Head, neck, a.Head, a.Skin, layer);
-        head.Transform.LocalPosition = rig.HeadOffset;
-        head.Transform.LocalRotation = rig.HeadRest;
+        var head = MeshFactory.Part(scene, AnimalSkeleton.Head, neck, a.Head, a.Skin, layer);
+        head.Transform.LocalPosition = k.HeadOffset;
+        head.Transform.LocalRotation = k.HeadRest;
 
-        var tail = MeshFactory.Part(scene, QuadrupedRig.Tail, body, a.Tail, a.Skin, layer);
-        tail.Transform.LocalPosition = rig.TailBase;
-        tail.Transform.LocalRotation = rig.TailRest;
+        var tail = MeshFactory.Part(scene, AnimalSkeleton.Tail, body, a.Tail, a.Skin, layer);
+        tail.Transform.LocalPosition = k.TailBase;
+        tail.Transform.LocalRotation = k.TailRest;
 
         for (var i = 0; i < 4; i++)
         {
-            var leg = MeshFactory.Part(scene, QuadrupedRig.Legs[i], body, a.UpperLeg, a.Skin, layer);
-            leg.Transform.LocalPosition = rig.Hips[i];
-            var shin = MeshFactory.Part(scene, QuadrupedRig.Shins[i], leg, a.Shin, a.Skin, layer);
-            shin.Transform.LocalPosition = new System.Numerics.Vector3(0, -rig.UpperLeg, 0);
+            var front = i < 2;
+            var leg = MeshFactory.Part(scene, AnimalSkeleton.Legs[i], body, front ? a.FrontUpper : a.HindUpper, a.Skin, layer);
+            leg.Transform.LocalPosition = k.Hips[i];
+            var shin = MeshFactory.Part(scene, AnimalSkeleton.Shins[i], leg, front ? a.FrontLower : a.HindLower, a.Skin, layer);
+            shin.Transform.LocalPosition = k.KneeOf(i);
         }
 
         return new Joints(body, neck, head, tail);

@@ -14,7 +14,7 @@ public static class CarcassClips
     public const string Death = "Death";
 
     /// <summary>Falls over onto one side; <paramref name="side"/> is +1 or −1.</summary>
-    public static ClipSpec BuildFall(QuadrupedRig rig, int side)
+    public static ClipSpec BuildFall(AnimalSkeleton rig, int side)
     {
         var clip = new ClipSpec(DeerDied, 1.1f, ClipWrap.ClampForever);
         var lying = new Vector3(side * rig.Width * 0.15f, (rig.Width * 0.5f) + 0.02f, 0);
@@ -24,17 +24,17 @@ public static class CarcassClips
         for (var k = 0; k < t.Length; k++)
         {
             var u = drop[k];
-            clip.Move(AnimalClips.BodyPath, t[k], Vector3.Lerp(rig.BodyCenter, lying, u));
-            clip.Rotate(AnimalClips.BodyPath, t[k], MathEx.Euler(0, 0, side * roll[k]));
-            clip.Rotate(AnimalClips.NeckPath, t[k], Quaternion.Slerp(rig.NeckRest, MathEx.Euler(-5f, side * 10f, 0), u));
-            clip.Rotate(AnimalClips.HeadPath, t[k], Quaternion.Slerp(rig.HeadRest, MathEx.Euler(10f, 0, 0), u));
-            clip.Rotate(AnimalClips.TailPath, t[k], rig.TailRest);
+            clip.Move(AnimalPose.BodyPath, t[k], Vector3.Lerp(rig.BodyCenter, lying, u));
+            clip.Rotate(AnimalPose.BodyPath, t[k], MathEx.Euler(0, 0, side * roll[k]));
+            clip.Rotate(AnimalPose.NeckPath, t[k], Quaternion.Slerp(rig.NeckRest, MathEx.Euler(-5f, side * 10f, 0), u));
+            clip.Rotate(AnimalPose.HeadPath, t[k], Quaternion.Slerp(rig.HeadRest, MathEx.Euler(10f, 0, 0), u));
+            clip.Rotate(AnimalPose.TailPath, t[k], rig.TailRest);
             for (var i = 0; i < 4; i++)
             {
                 // Legs kick out stiff, front forward and back backward.
                 var splay = (i < 2 ? -25f : 25f) * u;
-                clip.Rotate(AnimalClips.LegPath(i), t[k], MathEx.Euler(splay, 0, 0));
-                clip.Rotate(AnimalClips.ShinPath(i), t[k], MathEx.Euler(10f * u, 0, 0));
+                clip.Rotate(AnimalPose.LegPath(i), t[k], MathEx.Euler(splay, 0, 0));
+                clip.Rotate(AnimalPose.ShinPath(i), t[k], MathEx.Euler(10f * u, 0, 0));
             }
         }
 
@@ -42,7 +42,7 @@ public static class CarcassClips
     }
 
     /// <summary>Collapses on the spot: the knees give, the body sinks, the head goes down last.</summary>
-    public static ClipSpec BuildCollapse(QuadrupedRig rig)
+    public static ClipSpec BuildCollapse(AnimalSkeleton rig)
     {
         var clip = new ClipSpec(Death, 1.4f, ClipWrap.ClampForever);
         var down = new Vector3(0, (rig.Depth * 0.5f) + (rig.Species.LegThickness * 2f), 0);
@@ -52,16 +52,16 @@ public static class CarcassClips
         for (var k = 0; k < t.Length; k++)
         {
             var u = sink[k];
-            clip.Move(AnimalClips.BodyPath, t[k], Vector3.Lerp(rig.BodyCenter, down, u));
-            clip.Rotate(AnimalClips.BodyPath, t[k], MathEx.Euler(6f * u, 0, 8f * u));
-            clip.Rotate(AnimalClips.NeckPath, t[k], Quaternion.Slerp(rig.NeckRest, MathEx.Euler(25f, 20f, 0), head[k]));
-            clip.Rotate(AnimalClips.HeadPath, t[k], Quaternion.Slerp(rig.HeadRest, MathEx.Euler(20f, 0, 0), head[k]));
-            clip.Rotate(AnimalClips.TailPath, t[k], rig.TailRest);
+            clip.Move(AnimalPose.BodyPath, t[k], Vector3.Lerp(rig.BodyCenter, down, u));
+            clip.Rotate(AnimalPose.BodyPath, t[k], MathEx.Euler(6f * u, 0, 8f * u));
+            clip.Rotate(AnimalPose.NeckPath, t[k], Quaternion.Slerp(rig.NeckRest, MathEx.Euler(25f, 20f, 0), head[k]));
+            clip.Rotate(AnimalPose.HeadPath, t[k], Quaternion.Slerp(rig.HeadRest, MathEx.Euler(20f, 0, 0), head[k]));
+            clip.Rotate(AnimalPose.TailPath, t[k], rig.TailRest);
             for (var i = 0; i < 4; i++)
             {
                 // Front legs fold under, back legs tuck forward.
-                clip.Rotate(AnimalClips.LegPath(i), t[k], MathEx.Euler((i < 2 ? 60f : -70f) * u, 0, 0));
-                clip.Rotate(AnimalClips.ShinPath(i), t[k], MathEx.Euler((i < 2 ? -120f : 130f) * u, 0, 0));
+                clip.Rotate(AnimalPose.LegPath(i), t[k], MathEx.Euler((i < 2 ? 60f : -70f) * u, 0, 0));
+                clip.Rotate(AnimalPose.ShinPath(i), t[k], MathEx.Euler((i < 2 ? -120f : 130f) * u, 0, 0));
             }
         }
 

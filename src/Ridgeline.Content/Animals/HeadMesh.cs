@@ -3,112 +3,116 @@ using Ridgeline.Content.Models;
 
 namespace Ridgeline.Content.Animals;
 
-/// <summary>The head of a species: skull, muzzle, eyes, ears and what grows on it.</summary>
+/// <summary>
+/// The head of a species, in the head joint's space (+Z to the nose): a skull lofted into its
+/// muzzle (long and straight on a zebra, stepped on a dog, broad as a barrel on a hippopotamus),
+/// eyes, ears, and what grows on it.
+/// </summary>
 internal static class HeadMesh
 {
-    private static readonly Vector4 Eye = Shade.Rgb(0x101010);
-    private static readonly Vector4 Horn = Shade.Rgb(0x5A5046);
-    private static readonly Vector4 Antler = Shade.Rgb(0xD9CBA8);
-    private static readonly Vector4 Ivory = Shade.Rgb(0xF4EEDC);
+    private static readonly Vector4 Eye = Shade.Rgb(0x0E0C0B);
 
-    public static MeshData Build(QuadrupedRig rig, Species s)
+    public static MeshData Build(AnimalSkeleton k, Species s, out (Vector3, Vector3) drawn)
     {
         var m = new MeshData();
-        var hs = s.HeadSize;
-        var hl = s.HeadLength;
-        var skull = rig.SkullCenter;
-        var headPaint = QuadrupedMeshes.CoatPaint(s, hs * 3f);
-        Primitives.Ellipsoid(m, Matrix4x4.CreateTranslation(skull), new Vector3(hs * 0.9f, hs, hl * 0.38f), headPaint, 10, 6);
-
-        // Muzzle: wide and blunt on the big grazers, long and narrow on the hunters.
-        var wide = s.Name is "Hippopotamus" or "Rhinoceros" or "Bear";
-        var nose = new Vector3(0, -hs * 0.25f, hl * 0.92f);
-        Primitives.Frustum(m, skull, nose, hs * 0.8f, hs * (wide ? 0.75f : 0.42f), headPaint, 8);
-        Primitives.Ellipsoid(m, nose, new Vector3(hs * (wide ? 0.75f : 0.4f), hs * 0.38f, hs * 0.25f), s.Name == "Hippopotamus" ? s.Belly : s.Feet, 8, 4);
-
+        var sections = Sections(k);
+        Loft.Build(m, sections, 12, Paint(s, sections.Length), capStart: 0.5f, capEnd: s.Gear == HeadGear.Tusks ? 0.12f : 0.45f);
+        drawn = m.Bounds();
         for (var side = -1; side <= 1; side += 2)
         {
-            Primitives.Ellipsoid(m, new Vector3(side * hs * 0.78f, skull.Y + (hs * 0.3f), skull.Z + (hl * 0.12f)), new Vector3(hs * 0.15f), Eye, 6, 4);
-            Ear(m, s, skull, side);
-            Gear(m, s, skull, side);
+            EyeAt(m, s, sections[3], side);
+            Ear(m, s, sections[1], sections[2], side);
         }
 
-        if (s.Gear == HeadGear.GoatHorns)
-        {
-            // The goat's beard.
-            Primitives.Frustum(m, new Vector3(0, -hs * 0.6f, hl * 0.6f), new Vector3(0, -hs * 1.6f, hl * 0.55f), hs * 0.2f, 0f, s.Belly, 5);
-        }
-
-        if (s.Gear == HeadGear.RhinoHorns)
-        {
-            Primitives.Frustum(m, new Vector3(0, hs * 0.05f, hl * 0.85f), new Vector3(0, hs * 1.9f, hl * 1.02f), hs * 0.36f, 0f, s.Accent, 7);
-            Primitives.Frustum(m, new Vector3(0, hs * 0.35f, hl * 0.55f), new Vector3(0, hs * 1.2f, hl * 0.58f), hs * 0.25f, 0f, s.Accent, 6);
-        }
-
+        HeadGearMesh.Add(m, s, sections);
+        if (s.Mane == ManeKind.Lion) ManeMesh.Ruff(m, k);
         return m;
     }
 
-    private static void Ear(MeshData m, Species s, Vector3 skull, int side)
+    /// <summary>Back of the skull, cranium, brow, then the muzzle to the nose.</summary>
+    internal static LoftSection[] Sections(AnimalSkeleton k)
     {
+        var s = k.Species;
         var hs = s.HeadSize;
+        var hl = s.HeadLength;
+        var skull = k.SkullCenter;
+        var mw = hs * s.MuzzleWidth;
+        var md = hs * s.MuzzleDepth;
+        var noseY = -hs * 0.25f;
+        var noseZ = hl * 0.95f;
+        var muzzleZ = skull.Z + (hl * 0.3f);
+        var stop = s.Stop;
+        var browY = skull.Y - (hs * 0.08f) - (stop * hs * 0.1f);
+        return
+        [
+            new(new Vector3(0, skull.Y - (hs * 0.05f), skull.Z - (hl * 0.36f)), hs * 0.52f, hs * 0.52f, hs * 0.56f),
+            new(new Vector3(0, skull.Y, skull.Z - (hl * 0.2f)), hs * 0.86f, hs * 0.88f, hs * 0.86f),
+            new(new Vector3(0, skull.Y, skull.Z), hs * 0.95f, hs, hs * 0.95f),
+            new(new Vector3(0, browY, skull.Z + (hl * 0.17f)), float.Lerp(hs * 0.9f, mw, 0.3f), hs * (0.84f - (0.24f * stop)), hs * 0.86f),
+            new(new Vector3(0, float.Lerp(browY, noseY, 0.4f), muzzleZ), MathF.Max(mw * 1.04f, hs * 0.3f), float.Lerp(hs * (0.7f - (0.25f * stop)), md, 0.3f), float.Lerp(hs * 0.72f, md, 0.35f), s.Barrel * 0.5f),
+            new(new Vector3(0, float.Lerp(browY, noseY, 0.8f), float.Lerp(muzzleZ, noseZ, 0.62f)), mw, md, md, s.Barrel * 0.5f),
+            new(new Vector3(0, noseY, noseZ), mw * 0.92f, md * 0.86f, md * 0.84f, s.Barrel * 0.5f),
+        ];
+    }
+
+    private static SurfacePaint Paint(Species s, int count) => (in SurfacePoint p) =>
+    {
+        if (p.Along > count - 1f && p.Up > -0.45f) return s.Nose;
+        if (CoatPattern.Band(s, p) && p.Along < count - 2f) return s.Accent;
+        if (s.TanPoints && p.Along > 2f && p.Up < 0.35f) return s.Accent;
+        if (p.Along > 3.5f) return p.Up > 0.6f && (s.Muzzle is null || s.TanPoints) ? s.BackColor : s.MuzzleColor;
+        if (p.Up < -0.5f) return s.Belly;
+        return p.Up > 0.55f ? s.BackColor : s.Coat;
+    };
+
+    /// <summary>A point on a section's rim, <paramref name="angle"/> degrees up from the side.</summary>
+    internal static Vector3 Rim(LoftSection c, int side, float angle)
+    {
+        var a = angle * MathF.PI / 180f;
+        var reach = MathF.Sin(a) >= 0f ? c.Top : c.Bottom;
+        return c.Center + new Vector3(side * c.HalfWidth * MathF.Cos(a), reach * MathF.Sin(a), 0);
+    }
+
+    private static void EyeAt(MeshData m, Species s, LoftSection brow, int side)
+    {
+        var r = s.HeadSize * (s.Ears == EarKind.Side ? 0.17f : 0.14f);
+        var at = Rim(brow, side, 22f + (45f * s.EyesHigh));
+        at = brow.Center + ((at - brow.Center) * 0.93f);
+        Loft.Ellipsoid(m, at, new Vector3(r * 0.8f, r, r), 6, 3, Loft.Solid(Eye));
+    }
+
+    private static void Ear(MeshData m, Species s, LoftSection back, LoftSection crown, int side)
+    {
         var e = s.EarSize;
-        var root = new Vector3(side * hs * 0.55f, skull.Y + (hs * 0.75f), skull.Z - (hs * 0.35f));
-        if (s.PointedEars)
+        var root = Vector3.Lerp(Rim(back, side, 62f), Rim(crown, side, 62f), 0.45f) - new Vector3(side * e * 0.05f, e * 0.1f, 0);
+        SurfacePaint paint = (in SurfacePoint p) => p.Up < -0.3f ? Shade.Mix(s.Coat, s.Belly, 0.6f) : s.BackColor;
+        switch (s.Ears)
         {
-            Primitives.Frustum(m, root, root + new Vector3(side * e * 0.25f, e * 1.5f, -e * 0.3f), e * 0.45f, 0f, s.Coat, 5);
-            return;
-        }
-
-        var tip = root + new Vector3(side * e * 1.4f, e * 0.35f, -e * 0.2f);
-        Primitives.Ellipsoid(m, Matrix4x4.CreateTranslation((root + tip) * 0.5f), new Vector3(e * 0.8f, e * 0.45f, e * 0.28f), Shade.Solid(s.Coat), 6, 4);
-    }
-
-    private static void Gear(MeshData m, Species s, Vector3 skull, int side)
-    {
-        var hs = s.HeadSize;
-        var top = new Vector3(side * hs * 0.35f, skull.Y + (hs * 0.8f), skull.Z);
-        switch (s.Gear)
-        {
-            case HeadGear.GoatHorns:
-                Curve(m, top, [new(side * 0.04f, 0.14f, -0.05f), new(side * 0.05f, 0.08f, -0.12f), new(side * 0.03f, -0.04f, -0.1f)], 0.035f, Horn);
+            case EarKind.Upright:
+                Flap(m, [root, root + new Vector3(side * e * 0.2f, e * 0.8f, -e * 0.12f), root + new Vector3(side * e * 0.32f, e * 1.55f, -e * 0.25f)],
+                    [e * 0.42f, e * 0.3f, e * 0.03f], e * 0.1f, Vector3.UnitX, paint);
                 break;
-            case HeadGear.Antlers:
-                AntlerBranch(m, top, side);
+            case EarKind.Side:
+                Flap(m, [root, root + new Vector3(side * e * 0.7f, e * 0.3f, -e * 0.1f), root + new Vector3(side * e * 1.45f, e * 0.45f, -e * 0.2f)],
+                    [e * 0.22f, e * 0.36f, e * 0.06f], e * 0.08f, Vector3.UnitY, paint);
                 break;
-            case HeadGear.Tusks:
-                var from = new Vector3(side * hs * 0.45f, -hs * 0.35f, s.HeadLength * 0.78f);
-                Curve(m, from, [new(side * 0.04f, 0.04f, 0.03f), new(side * 0.02f, 0.07f, -0.01f)], 0.022f, Ivory);
+            case EarKind.Round:
+                Flap(m, [root, root + new Vector3(side * e * 0.2f, e * 0.45f, -e * 0.05f), root + new Vector3(side * e * 0.3f, e * 0.8f, -e * 0.1f)],
+                    [e * 0.42f, e * 0.5f, e * 0.25f], e * 0.16f, Vector3.UnitX, paint);
+                break;
+            default:
+                // Out from the skull, then folded over and hanging forward.
+                Flap(m, [root, root + new Vector3(side * e * 0.55f, e * 0.3f, e * 0.05f), root + new Vector3(side * e * 0.8f, -e * 0.35f, e * 0.3f), root + new Vector3(side * e * 0.82f, -e * 0.7f, e * 0.42f)],
+                    [e * 0.3f, e * 0.45f, e * 0.4f, e * 0.12f], e * 0.08f, Vector3.UnitZ, paint);
                 break;
         }
     }
 
-    private static void AntlerBranch(MeshData m, Vector3 root, int side)
+    /// <summary>A thin leaf through the points, <paramref name="widths"/> across and <paramref name="thickness"/> through.</summary>
+    private static void Flap(MeshData m, ReadOnlySpan<Vector3> points, ReadOnlySpan<float> widths, float thickness, Vector3 across, SurfacePaint paint)
     {
-        Vector3[] beam = [new(side * 0.12f, 0.22f, -0.06f), new(side * 0.16f, 0.25f, -0.04f), new(side * 0.08f, 0.28f, 0.04f), new(side * 0.02f, 0.2f, 0.05f)];
-        var p = root;
-        var r = 0.035f;
-        for (var i = 0; i < beam.Length; i++)
-        {
-            var next = p + beam[i];
-            Primitives.Frustum(m, p, next, r, r * 0.8f, Antler, 5);
-            // A tine forward and up from each joint of the beam.
-            Primitives.Frustum(m, next, next + new Vector3(side * 0.02f, 0.1f + (i * 0.02f), 0.15f), r * 0.7f, 0f, Antler, 4);
-            p = next;
-            r *= 0.8f;
-        }
-    }
-
-    private static void Curve(MeshData m, Vector3 from, Vector3[] steps, float radius, Vector4 color)
-    {
-        var p = from;
-        var r = radius;
-        foreach (var step in steps)
-        {
-            var next = p + step;
-            var r1 = r * 0.65f;
-            Primitives.Frustum(m, p, next, r, r1, color, 6);
-            p = next;
-            r = r1;
-        }
+        Span<LoftSection> s = stackalloc LoftSection[points.Length];
+        for (var i = 0; i < points.Length; i++) s[i] = new LoftSection(points[i], widths[i], thickness, thickness);
+        Loft.Build(m, s, 6, paint, capStart: 0.2f, capEnd: 0.8f, sideHint: across);
     }
 }

@@ -25,13 +25,19 @@ public sealed class MeshData
         var len = n.Length();
         if (len < 1e-9f) return;
         n /= len;
+        AddTriangle(a, b, c, n, n, n, color);
+    }
+
+    /// <summary>Adds one triangle with a normal per corner (smooth shading) and one colour for the face.</summary>
+    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc, Vector4 color)
+    {
         var i = Positions.Count;
         Positions.Add(a);
         Positions.Add(b);
         Positions.Add(c);
-        Normals.Add(n);
-        Normals.Add(n);
-        Normals.Add(n);
+        Normals.Add(na);
+        Normals.Add(nb);
+        Normals.Add(nc);
         Colors.Add(color);
         Colors.Add(color);
         Colors.Add(color);

@@ -67,6 +67,6 @@ public class GroundTests
             Assert.Equal(ContentLayers.Organ, organ.Transform.GetChild(0).SceneObject.Layer);
         }
 
-        Assert.Equal(QuadrupedRig.Body, animal.Root.Transform.GetChild(0).SceneObject.Name);
+        Assert.Equal(AnimalSkeleton.Body, animal.Root.Transform.GetChild(0).SceneObject.Name);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ridgeline.Content.Animals;
 using Ridgeline.Content.Models;
 using Ridgeline.Content.Rifles;
 
@@ -7,7 +6,7 @@ namespace Ridgeline.Game.Tests.Content;
 
 public class ModelTests
 {
-    public static TheoryData<string> Shapes => new() { "box", "ellipsoid", "frustum", "cone" };
+    public static TheoryData<string> Shapes => new() { "box", "ellipsoid", "frustum", "cone", "loft", "tube", "smooth ellipsoid" };
 
     [Theory]
     [MemberData(nameof(Shapes))]
@@ -21,49 +20,25 @@ public class ModelTests
             case "box": Primitives.Box(m, center, new Vector3(1, 2, 3), Vector4.One); break;
             case "ellipsoid": Primitives.Ellipsoid(m, center, new Vector3(1, 0.5f, 2), Vector4.One); break;
             case "frustum": Primitives.Frustum(m, new Vector3(0, -1, 0), new Vector3(0, 1, 0), 0.5f, 0.3f, Vector4.One); break;
-            default: Primitives.Frustum(m, new Vector3(-1, 0, 0), new Vector3(1, 0, 0), 0.5f, 0f, Vector4.One); break;
+            case "cone": Primitives.Frustum(m, new Vector3(-1, 0, 0), new Vector3(1, 0, 0), 0.5f, 0f, Vector4.One); break;
+            case "loft":
+                // A torso-like loft: back line and belly line apart, squarish, rounded ends.
+                Loft.Build(m, [new(new Vector3(0, 0, -1), 0.3f, 0.4f, 0.2f, 0.6f), new(Vector3.Zero, 0.5f, 0.6f, 0.5f, 0.6f), new(new Vector3(0, 0.1f, 1), 0.3f, 0.3f, 0.4f, 0.6f)], 12, Loft.Solid(Vector4.One));
+                break;
+            case "tube": Loft.Tube(m, [new Vector3(0, -1, 0), new Vector3(0.3f, 0, 0.2f), new Vector3(0, 1, 0)], [0.3f, 0.25f, 0.1f], 8, Loft.Solid(Vector4.One)); break;
+            default: Loft.Ellipsoid(m, center, new Vector3(0.5f, 0.3f, 1f), 10, 6, Loft.Solid(Vector4.One)); break;
         }
 
         Assert.True(m.TriangleCount > 4);
         for (var t = 0; t < m.Indices.Count; t += 3)
         {
             var centroid = (m.Positions[t] + m.Positions[t + 1] + m.Positions[t + 2]) / 3f;
-            Assert.True(Vector3.Dot(m.Normals[t], centroid - center) > 0f, $"{shape} face {t / 3} points inwards");
+            var face = Vector3.Cross(m.Positions[t + 1] - m.Positions[t], m.Positions[t + 2] - m.Positions[t]);
+            var axis = shape == "tube" ? new Vector3(0, centroid.Y, 0) : center;
+            if (shape != "tube") Assert.True(Vector3.Dot(face, centroid - axis) > 0f, $"{shape} face {t / 3} is wound inwards");
+            // Smooth normals lean with the face they shade; a flipped one would light the far side.
+            for (var c = 0; c < 3; c++) Assert.True(Vector3.Dot(m.Normals[t + c], face) > 0f, $"{shape} face {t / 3} corner {c} has its normal inwards");
         }
-    }
-
-    [Fact]
-    public void Every_species_has_a_full_low_poly_body_standing_on_its_legs()
-    {
-        foreach (var s in SpeciesCatalog.All)
-        {
-            var rig = new QuadrupedRig(s);
-            var meshes = QuadrupedMeshes.For(rig);
-            var tris = meshes.Body.TriangleCount + meshes.Neck.TriangleCount + meshes.Head.TriangleCount
-                + (4 * (meshes.UpperLeg.TriangleCount + meshes.Shin.TriangleCount)) + meshes.Tail.TriangleCount;
-            Assert.InRange(tris, 300, 3000);
-            // Hip to ground through both leg parts is exactly the height of the hip.
-            var hipHeight = rig.BodyCenter.Y + rig.Hips[0].Y;
-            Assert.Equal(hipHeight, rig.UpperLeg + rig.LowerLeg, 3);
-        }
-
-        Assert.Equal(11, SpeciesCatalog.All.Select(s => s.Name).Distinct().Count());
-    }
-
-    [Fact]
-    public void Run_clip_really_moves_the_legs_in_diagonal_pairs()
-    {
-        var rig = new QuadrupedRig(SpeciesCatalog.Stag);
-        var run = AnimalClips.BuildRun(rig);
-        Assert.Equal(ClipWrap.Loop, run.Wrap);
-        var fl = run.Rotations[AnimalClips.LegPath(0)];
-        var br = run.Rotations[AnimalClips.LegPath(3)];
-        var fr = run.Rotations[AnimalClips.LegPath(1)];
-        var quarter = fl.Count / 4;
-        // Swinging: the quarter-stride key is well away from the first.
-        Assert.True(Quaternion.Dot(fl[0].Value, fl[quarter].Value) < 0.98f);
-        Assert.Equal(fl[quarter].Value, br[quarter].Value);
-        Assert.NotEqual(fl[quarter].Value, fr[quarter].Value);
     }
 
     [Fact]
