@@ -37,28 +37,38 @@ public static class RifleClips
         return c;
     }
 
-    /// <summary>Bolt up, back (the case flies out), forward and down; a lever swings down and up.</summary>
+    /// <summary>
+    /// Bolt up, back (the case flies out), forward and down; a charging handle only slides back and
+    /// snaps home; a lever swings down and up. The bolt travels far enough to be seen from the hold.
+    /// </summary>
     public static ClipSpec Bolt(RifleSpec r)
     {
         var len = r.BoltLength;
         var c = new ClipSpec("Bolt", len, ClipWrap.Once);
         var pivot = RifleMeshes.BoltPivot(r);
+        var back = pivot + new Vector3(0, 0, -0.085f);
         if (r.Lever)
         {
-            c.Rotate(BoltPart, 0f, Quaternion.Identity).Rotate(BoltPart, len * 0.4f, MathEx.Euler(55f, 0, 0)).Rotate(BoltPart, len * 0.85f, Quaternion.Identity);
+            c.Rotate(BoltPart, 0f, Quaternion.Identity).Rotate(BoltPart, len * 0.4f, MathEx.Euler(-50f, 0, 0)).Rotate(BoltPart, len * 0.85f, Quaternion.Identity);
             c.Move(BoltPart, 0f, pivot).Move(BoltPart, len, pivot);
+        }
+        else if (r.SemiAuto)
+        {
+            c.Rotate(BoltPart, 0f, Quaternion.Identity).Rotate(BoltPart, len, Quaternion.Identity);
+            c.Move(BoltPart, 0f, pivot).Move(BoltPart, len * 0.25f, back).Move(BoltPart, len * 0.45f, back).Move(BoltPart, len * 0.55f, pivot).Move(BoltPart, len, pivot);
         }
         else
         {
-            var back = pivot + new Vector3(0, 0, -0.09f);
-            c.Rotate(BoltPart, 0f, Quaternion.Identity).Rotate(BoltPart, len * 0.2f, MathEx.Euler(0, 0, 65f))
-                .Rotate(BoltPart, len * 0.7f, MathEx.Euler(0, 0, 65f)).Rotate(BoltPart, len * 0.88f, Quaternion.Identity);
+            var up = MathEx.Euler(0, 0, 65f);
+            c.Rotate(BoltPart, 0f, Quaternion.Identity).Rotate(BoltPart, len * 0.2f, up)
+                .Rotate(BoltPart, len * 0.7f, up).Rotate(BoltPart, len * 0.88f, Quaternion.Identity);
             c.Move(BoltPart, 0f, pivot).Move(BoltPart, len * 0.2f, pivot).Move(BoltPart, len * 0.4f, back)
                 .Move(BoltPart, len * 0.5f, back).Move(BoltPart, len * 0.7f, pivot).Move(BoltPart, len, pivot);
         }
 
-        // The rifle cants a little towards the working hand.
-        c.Rotate(Model, 0f, Quaternion.Identity).Rotate(Model, len * 0.3f, MathEx.Euler(-3f, 0, -10f)).Rotate(Model, len * 0.8f, MathEx.Euler(-3f, 0, -10f)).Rotate(Model, len, Quaternion.Identity);
+        // The rifle rolls its right side up to the working hand, and into the hunter's view.
+        var cant = MathEx.Euler(-4f, -6f, 24f);
+        c.Rotate(Model, 0f, Quaternion.Identity).Rotate(Model, len * 0.18f, cant).Rotate(Model, len * 0.78f, cant).Rotate(Model, len, Quaternion.Identity);
         return c;
     }
 

@@ -49,6 +49,12 @@ public sealed record RifleSpec
 
     public required Vector4 Trim { get; init; }
 
+    /// <summary>The tint of the scope's lens.</summary>
+    public Vector4 Lens { get; init; } = new(0.16f, 0.32f, 0.45f, 1f);
+
+    /// <summary>The colours the model is painted with.</summary>
+    public RiflePalette Palette => new(Stock, Metal, Trim, Lens);
+
     /// <summary>A lever under the grip instead of a bolt handle.</summary>
     public bool Lever { get; init; }
 

@@ -85,7 +85,7 @@ public static class GalleryScene
             holder.Transform.Rotation = MathEx.Euler(0, 90f, 0);
             RifleModel.Build(scene, holder, RifleAssets.For(k), 0);
             var mid = at + new Vector3(0.15f, 0.02f, 0);
-            rifles.Add((RifleCatalog.All[k].Name, mid + new Vector3(0.1f, 0.22f, -0.95f), mid));
+            rifles.Add((RifleCatalog.All[k].Name, mid + new Vector3(0.06f, 0.14f, -0.72f), mid));
         }
 
         tour.Stops.Add(("rifles", rack + new Vector3(0.9f, 0.6f, -2.7f), rack + new Vector3(0.9f, 0.3f, 0)));

@@ -116,7 +116,7 @@ public sealed class PlayerRig
         rig.DummyGuns = new SceneObject[rig.Guns.Length];
         for (var i = 0; i < rig.Guns.Length; i++)
         {
-            rig.Guns[i] = RifleRig.Build(scene, holderObj, dummies, i, ctx);
+            rig.Guns[i] = RifleAssembly.Build(scene, holderObj, dummies, i, ctx);
             rig.DummyGuns[i] = dummies.Transform.GetChild(i).SceneObject;
         }
 

@@ -52,4 +52,38 @@ public class ModelTests
         // The cycle waits for 0.9 of the bolt: the bolt clip must throw its case out before that.
         Assert.All(all, r => Assert.True(r.BoltTime < 0.9f && r.ZoomSteps.Length >= 3));
     }
+
+    [Fact]
+    public void Each_rifle_works_a_visible_bolt_and_wears_its_own_palette()
+    {
+        for (var k = 0; k < RifleCatalog.All.Length; k++)
+        {
+            var r = RifleCatalog.All[k];
+            var bolt = RifleClips.Bolt(r);
+            var pivot = RifleMeshes.BoltPivot(r);
+            if (r.Lever)
+            {
+                // The lever swings well down and comes home.
+                var swing = bolt.Rotations[RifleClips.BoltPart];
+                Assert.Contains(swing, key => Quaternion.Dot(key.Value, Quaternion.Identity) < MathF.Cos(20f * MathF.PI / 180f));
+                Assert.Equal(Quaternion.Identity, swing[^1].Value);
+            }
+            else
+            {
+                // The bolt travels back far enough to be seen from the hold, then home again.
+                var travel = bolt.Positions[RifleClips.BoltPart];
+                Assert.True(travel.Min(key => key.Value.Z) < pivot.Z - 0.06f, $"{r.Name}'s bolt barely moves");
+                Assert.Equal(pivot, travel[^1].Value);
+            }
+
+            // The model is painted from the palette the catalogue hands out.
+            var frame = RifleMeshes.For(r).Frame;
+            var palette = RifleCatalog.Palette(k);
+            Assert.Contains(palette.Stock, frame.Colors);
+            Assert.Contains(palette.Metal, frame.Colors);
+            Assert.Contains(palette.Lens, frame.Colors);
+        }
+
+        Assert.Equal(6, RifleCatalog.All.Select(r => r.Palette).Distinct().Count());
+    }
 }

@@ -29,7 +29,7 @@ public sealed record RifleContext(
 /// case and ejection port, and its "first gun", the separate model the bullet camera shows beside
 /// the view, with the muzzle glow.
 /// </summary>
-public static class RifleRig
+public static class RifleAssembly
 {
     /// <summary>Where the rifle sits in front of the rifle camera.</summary>
     public static readonly Vector3 HoldPosition = new(0.2f, -0.2f, 0.55f);
