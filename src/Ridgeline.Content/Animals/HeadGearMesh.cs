@@ -29,7 +29,7 @@ internal static class HeadGearMesh
 
     private static void GoatHorn(MeshData m, Species s, LoftSection[] head, int side)
     {
-        var g = s.HeadSize / 0.13f;
+        var g = 1.3f * s.HeadSize / 0.13f;
         var root = HeadMesh.Rim(head[2], side, 72f) + new Vector3(0, -0.01f * g, -0.02f * g);
         Vector3[] path = [root, root + (new Vector3(side * 0.012f, 0.08f, -0.03f) * g), root + (new Vector3(side * 0.03f, 0.145f, -0.1f) * g),
             root + (new Vector3(side * 0.05f, 0.16f, -0.19f) * g), root + (new Vector3(side * 0.068f, 0.12f, -0.27f) * g), root + (new Vector3(side * 0.075f, 0.06f, -0.3f) * g)];
@@ -42,8 +42,8 @@ internal static class HeadGearMesh
     {
         var hs = s.HeadSize;
         var chin = head[4].Center - new Vector3(0, head[4].Bottom * 0.85f, 0);
-        Vector3[] path = [chin, chin + new Vector3(0, -hs * 0.5f, -hs * 0.05f), chin + new Vector3(0, -hs * 1.05f, -hs * 0.2f)];
-        Loft.Tube(m, path, [hs * 0.2f, hs * 0.16f, hs * 0.04f], 6, Loft.Solid(s.Accent), capStart: 0.2f, capEnd: 0.4f);
+        Vector3[] path = [chin, chin + new Vector3(0, -hs * 0.6f, -hs * 0.05f), chin + new Vector3(0, -hs * 1.3f, -hs * 0.2f)];
+        Loft.Tube(m, path, [hs * 0.24f, hs * 0.2f, hs * 0.05f], 6, Loft.Solid(s.Accent), capStart: 0.2f, capEnd: 0.4f);
     }
 
     /// <summary>A beam sweeping up, out and back, with a brow tine forward, two more along it and a fork at the crown.</summary>

@@ -94,7 +94,7 @@ internal static class HeadMesh
                 break;
             case EarKind.Side:
                 Flap(m, [root, root + new Vector3(side * e * 0.7f, e * 0.3f, -e * 0.1f), root + new Vector3(side * e * 1.45f, e * 0.45f, -e * 0.2f)],
-                    [e * 0.22f, e * 0.36f, e * 0.06f], e * 0.08f, Vector3.UnitY, paint);
+                    [e * 0.24f, e * 0.5f, e * 0.08f], e * 0.08f, Vector3.UnitY, paint);
                 break;
             case EarKind.Round:
                 Flap(m, [root, root + new Vector3(side * e * 0.2f, e * 0.45f, -e * 0.05f), root + new Vector3(side * e * 0.3f, e * 0.8f, -e * 0.1f)],

@@ -19,13 +19,13 @@ internal static class LimbMesh
         var m = new MeshData();
         var r = s.LegThickness;
         // Muscle scales with the body it carries, but stays within the body's width.
-        var thigh = front ? MathF.Max(r * 1.5f, k.Depth * 0.2f) : MathF.Max(r * 1.7f, k.Depth * 0.25f);
+        var thigh = front ? MathF.Max(r * 1.6f, k.Depth * 0.23f) : MathF.Max(r * 1.8f, k.Depth * 0.29f);
         var across = MathF.Min(thigh, k.Width * 0.26f) / thigh;
         var knee = r * 1.05f;
         var end = front ? k.FrontKnee : k.HindHock;
         var start = new Vector3(0, thigh * 1.1f, front ? 0f : thigh * 0.15f);
         // Half width, front and back at each step from the top to the joint; the hind leg is heavy behind.
-        ReadOnlySpan<float> along = [0f, 0.12f, 0.4f, 0.78f, 1f];
+        ReadOnlySpan<float> along = [0f, 0.15f, 0.45f, 0.8f, 1f];
         ReadOnlySpan<float> width = front ? [0.75f, 0.85f, 0.68f, 0f, 0f] : [0.8f, 0.9f, 0.74f, 0f, 0f];
         ReadOnlySpan<float> ahead = front ? [0.9f, 1f, 0.82f, 0f, 0f] : [1f, 0.95f, 0.78f, 0f, 0f];
         ReadOnlySpan<float> behind = front ? [0.9f, 1f, 0.8f, 0f, 0f] : [1.3f, 1.25f, 1f, 0f, 0f];
@@ -53,13 +53,15 @@ internal static class LimbMesh
         var foot = FootHeight(s);
         var fetlock = ground + foot + (cannon * 1.5f);
         var hind = front ? 0f : 1f;
+        // Pads stand on columns: no knobbly fetlock.
+        var fetlockBulge = s.Foot == FootKind.Pad ? 1f : 1.2f;
         Span<LoftSection> sections =
         [
             LoftSection.Round(new Vector3(0, knee * 0.45f, 0), knee * 0.9f),
             new(Vector3.Zero, knee, knee * 1.02f, knee * (1f + (0.15f * hind))),
             LoftSection.Round(new Vector3(0, float.Lerp(0f, fetlock, 0.2f), 0), cannon * 1.05f),
             LoftSection.Round(new Vector3(0, fetlock + (cannon * 0.7f), 0), cannon * 0.95f),
-            new(new Vector3(0, fetlock, -cannon * 0.1f), cannon * 1.2f, cannon * 1.1f, cannon * 1.35f),
+            new(new Vector3(0, fetlock, -cannon * 0.1f), cannon * fetlockBulge, cannon * 1.1f, cannon * fetlockBulge * 1.12f),
             LoftSection.Round(new Vector3(0, ground + (foot * 0.85f), cannon * 0.45f), cannon * 1.02f),
         ];
         Loft.Build(m, sections, Segments, CoatPattern.Limb(s, lower: true), capStart: 0.3f, capEnd: 0.4f, sideHint: Vector3.UnitX);

@@ -19,7 +19,7 @@ public static class SpeciesCatalog
     public static readonly Species Goat = new()
     {
         Name = "Goat", Length = 1.0f, Height = 0.8f, LegShare = 0.55f, Girth = 0.8f, LegThickness = 0.05f, KneeShare = 0.42f,
-        Tuck = 0.1f, NeckRaise = 55f, NeckLength = 0.32f, NeckGirth = 0.55f, HeadLength = 0.3f, HeadSize = 0.13f,
+        Tuck = 0.1f, NeckRaise = 40f, NeckLength = 0.32f, NeckGirth = 0.6f, HeadTilt = 30f, HeadLength = 0.3f, HeadSize = 0.13f,
         MuzzleWidth = 0.55f, MuzzleDepth = 0.42f, EarSize = 0.09f, Ears = EarKind.Side, Tail = TailKind.Flag,
         TailLength = 0.12f, TailDroop = -30f, TailBush = 0.03f, Gear = HeadGear.GoatHorns,
         Coat = Rgb(0xD8C7A6), Belly = Rgb(0xF1E9D8), Back = Rgb(0xC4B08C), Feet = Rgb(0x3B322B), Accent = Rgb(0x4A4038),
@@ -69,7 +69,7 @@ public static class SpeciesCatalog
     public static readonly Species Hippopotamus = new()
     {
         Name = "Hippopotamus", Length = 3.0f, Height = 1.5f, LegShare = 0.33f, Girth = 1.05f, LegThickness = 0.17f,
-        Tuck = 0f, ChestDrop = 0f, Barrel = 0.75f, NeckLength = 0.3f, NeckRaise = 0f, NeckGirth = 0.85f, HeadTilt = 8f,
+        Tuck = 0f, ChestDrop = 0f, Barrel = 0.5f, NeckLength = 0.3f, NeckRaise = 0f, NeckGirth = 0.85f, HeadTilt = 8f,
         HeadLength = 0.8f, HeadSize = 0.36f, MuzzleWidth = 1.02f, MuzzleDepth = 0.62f, Stop = 0.35f, EyesHigh = 0.95f,
         EarSize = 0.06f, Ears = EarKind.Round, Foot = FootKind.Pad, Tail = TailKind.Tuft, TailLength = 0.25f, TailDroop = 70f,
         TailBush = 0.035f, Coat = Rgb(0x776572), Belly = Rgb(0xC99A9A), Feet = Rgb(0x4E4049), Accent = Rgb(0xD8A7A7),
@@ -79,7 +79,7 @@ public static class SpeciesCatalog
     public static readonly Species Lion = new()
     {
         Name = "Lion", Length = 1.8f, Height = 1.15f, LegShare = 0.55f, Girth = 0.8f, LegThickness = 0.09f, KneeShare = 0.32f,
-        Tuck = 0.28f, ChestDrop = 0.1f, RumpDrop = 0.05f, NeckLength = 0.3f, NeckRaise = 25f, NeckGirth = 0.6f, HeadTilt = 10f,
+        Tuck = 0.45f, ChestDrop = 0.18f, RumpDrop = 0.05f, NeckLength = 0.3f, NeckRaise = 25f, NeckGirth = 0.6f, HeadTilt = 10f,
         HeadLength = 0.38f, HeadSize = 0.2f, MuzzleWidth = 0.62f, MuzzleDepth = 0.55f, Stop = 0.4f, EarSize = 0.07f,
         Ears = EarKind.Round, Foot = FootKind.Paw, Tail = TailKind.Tuft, TailLength = 0.85f, TailDroop = 65f, TailBush = 0.025f,
         Mane = ManeKind.Lion, Coat = Rgb(0xC9974F), Belly = Rgb(0xE4C48E), Feet = Rgb(0x3A2A1E), Stockings = Rgb(0xB9884A),

@@ -13,9 +13,9 @@ public sealed class RifleAssets
     {
         Design = r;
         var m = RifleMeshes.For(r);
-        Frame = MeshFactory.Create($"{r.Name} frame", m.Frame);
-        Bolt = MeshFactory.Create($"{r.Name} bolt", m.Bolt);
-        Magazine = MeshFactory.Create($"{r.Name} magazine", m.Magazine);
+        Frame = MeshFactory.Create($"{r.Name} frame", m.Frame, weld: true);
+        Bolt = MeshFactory.Create($"{r.Name} bolt", m.Bolt, weld: true);
+        Magazine = MeshFactory.Create($"{r.Name} magazine", m.Magazine, weld: true);
         Idle = ClipFactory.Create(RifleClips.Idle(r));
         Shoot = ClipFactory.Create(RifleClips.Shoot(r));
         BoltClip = ClipFactory.Create(RifleClips.Bolt(r));

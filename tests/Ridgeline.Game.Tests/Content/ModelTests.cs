@@ -86,4 +86,23 @@ public class ModelTests
 
         Assert.Equal(6, RifleCatalog.All.Select(r => r.Palette).Distinct().Count());
     }
+
+    [Fact]
+    public void Welding_shares_corners_without_changing_the_picture()
+    {
+        var m = new MeshData();
+        // Two colours, so faces of different colour must keep their own corners.
+        Loft.Build(m, [LoftSection.Round(new Vector3(0, 0, -1), 0.4f), LoftSection.Round(Vector3.Zero, 0.5f), LoftSection.Round(new Vector3(0, 0, 1), 0.4f)], 10,
+            (in SurfacePoint p) => p.Up > 0f ? Vector4.One : new Vector4(0.2f, 0.2f, 0.2f, 1f));
+        var plain = MeshFactory.Create("plain", m);
+        var welded = MeshFactory.Create("welded", m, weld: true);
+        Assert.Equal(plain.TriangleCount, welded.TriangleCount);
+        Assert.True(welded.VertexCount * 2 < plain.VertexCount, $"{welded.VertexCount} of {plain.VertexCount} vertices left");
+        for (var i = 0; i < plain.Indices.Length; i++)
+        {
+            Assert.Equal(plain.Positions[plain.Indices[i]], welded.Positions[welded.Indices[i]]);
+            Assert.Equal(plain.Normals[plain.Indices[i]], welded.Normals[welded.Indices[i]]);
+            Assert.Equal(plain.Colors[plain.Indices[i]], welded.Colors[welded.Indices[i]]);
+        }
+    }
 }
