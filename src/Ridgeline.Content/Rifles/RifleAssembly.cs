@@ -31,8 +31,8 @@ public sealed record RifleContext(
 /// </summary>
 public static class RifleAssembly
 {
-    /// <summary>Where the rifle sits in front of the rifle camera.</summary>
-    public static readonly Vector3 HoldPosition = new(0.2f, -0.2f, 0.55f);
+    /// <summary>Where the rifle sits in front of the rifle camera: low and right, its action clear of the ammunition panel so the bolt is seen working.</summary>
+    public static readonly Vector3 HoldPosition = new(0.165f, -0.18f, 0.55f);
 
     public static Gun Build(Scene scene, SceneObject holder, SceneObject dummyHolder, int index, RifleContext ctx)
     {
