@@ -99,8 +99,8 @@ internal static class LimbMesh
     private static void Paw(MeshData m, Species s, float ground, float cannon, bool front)
     {
         var plantigrade = s.Name == "Bear" && !front;
-        var pr = cannon * 1.55f;
-        var radii = new Vector3(pr, pr * 0.62f, pr * (plantigrade ? 2.1f : 1.35f));
+        var pr = cannon * 1.32f;
+        var radii = new Vector3(pr, pr * 0.62f, pr * (plantigrade ? 2.1f : 1.25f));
         var center = new Vector3(0, ground + radii.Y, radii.Z * 0.55f);
         Loft.Ellipsoid(m, center, radii, Segments, 5, Loft.Solid(s.StockingColor));
         for (var toe = -1; toe <= 1; toe++)

@@ -9,7 +9,7 @@ public sealed class ClipReplay : Script
     public string Clip = "";
 
     /// <summary>Seconds from one start to the next.</summary>
-    public float Every = 1.8f;
+    public float Every = 1.4f;
 
     private float _wait;
 

@@ -101,7 +101,7 @@ public static class GalleryScene
         }
 
         var middle = start + new Vector3((attackers.Length - 1) * 1.6f, 0, 0);
-        tour.Stops.Add(("attacks", middle + new Vector3(0.3f, 1.6f, -6f), middle + new Vector3(0.3f, 0.6f, 0)));
+        tour.Stops.Add(("attacks", middle + new Vector3(0.3f, 1.8f, -7.2f), middle + new Vector3(0.3f, 0.6f, 0)));
     }
 
     /// <summary>Two columns of three, barrels to +x, the bolt side towards the camera.</summary>
