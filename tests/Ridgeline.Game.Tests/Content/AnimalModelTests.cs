@@ -54,6 +54,7 @@ public class AnimalModelTests
         var head = Drawn(a.Meshes.HeadBounds, body.Joints.Head);
         AssertCovers(torso, body.BodyZone.GetComponent<Collider>()!.Bounds, "body");
         AssertCovers(head, body.HeadZone.GetComponent<Collider>()!.Bounds, "head");
+        AssertCovers(Drawn(a.Meshes.Neck.Bounds(), body.Joints.Neck), body.NeckZone.GetComponent<Collider>()!.Bounds, "neck");
         Assert.True(head.Contains(body.Brain.Transform.Position), "the brain is outside the drawn head");
         Assert.True(torso.Contains(body.Heart.Transform.Position), "the heart is outside the drawn body");
         Assert.True(torso.Contains(body.Lungs.Transform.Position), "the lungs are outside the drawn body");
@@ -167,10 +168,11 @@ public class AnimalModelTests
         return new Bounds(min, max);
     }
 
-    /// <summary>The zone's centre lies in the drawn part and most of the zone is over it (both as world boxes).</summary>
+    /// <summary>The zone's centre lies in the middle of the drawn part and most of the zone is over it (both as world boxes).</summary>
     private static void AssertCovers(Bounds drawn, Bounds zone, string what)
     {
-        Assert.True(drawn.Contains(zone.Center), $"the {what} zone's centre {zone.Center} is outside the drawn {what} {drawn}");
+        var middle = Bounds.FromCenter(drawn.Center, drawn.Extents * 0.6f);
+        Assert.True(middle.Contains(zone.Center), $"the {what} zone's centre {zone.Center} is off the middle of the drawn {what} {drawn}");
         var overlap = Vector3.Max(Vector3.Min(drawn.Max, zone.Max) - Vector3.Max(drawn.Min, zone.Min), Vector3.Zero);
         var shared = overlap.X * overlap.Y * overlap.Z;
         var smaller = MathF.Min(Volume(drawn), Volume(zone));
