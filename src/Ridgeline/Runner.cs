@@ -52,6 +52,12 @@ internal static class Runner
 
     private static int RunWindow(LaunchOptions options, RunData data)
     {
+        // The models are built while the window opens, not after it.
+        _ = Task.Run(static () =>
+        {
+            Content.Animals.AnimalAssets.WarmUp();
+            Content.Rifles.RifleAssets.WarmUp();
+        });
         var settings = new WindowSettings
         {
             Width = options.Width,

@@ -81,6 +81,15 @@ public sealed class AnimalAssets
     /// <summary>"Bark", looping; null for an animal that does not bark.</summary>
     public AnimationClip? Bark { get; }
 
+    /// <summary>
+    /// Builds every species' assets ahead of need: start-up runs it on a worker thread while the
+    /// window opens. It touches nothing but this cache, whose lock the scene's own calls wait on.
+    /// </summary>
+    public static void WarmUp()
+    {
+        foreach (var s in SpeciesCatalog.All) For(s);
+    }
+
     public static AnimalAssets For(Species s)
     {
         lock (_cache)

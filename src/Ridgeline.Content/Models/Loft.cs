@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Ridgeline.Content.Models;
 
@@ -36,6 +37,8 @@ public static class Loft
     /// <summary>How far a rounded end stands out, as a share of its end section's size.</summary>
     public const float DefaultCap = 0.6f;
 
+    // Runs a few hundred times at start-up only: compiled optimised at once rather than warmed up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Build(MeshData mesh, ReadOnlySpan<LoftSection> sections, int segments, SurfacePaint paint,
         float capStart = DefaultCap, float capEnd = DefaultCap, Vector3? sideHint = null)
     {

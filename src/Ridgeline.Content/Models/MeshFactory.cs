@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 
@@ -46,6 +47,7 @@ public static class MeshFactory
         return obj;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Welded(MeshData data, Mesh mesh)
     {
         var index = new Dictionary<(Vector3, Vector3, Vector4), int>(data.Positions.Count / 3);

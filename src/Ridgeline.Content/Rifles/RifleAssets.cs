@@ -41,6 +41,12 @@ public sealed class RifleAssets
 
     public Material Material { get; }
 
+    /// <summary>Builds every rifle's assets ahead of need (see <see cref="Animals.AnimalAssets.WarmUp"/>).</summary>
+    public static void WarmUp()
+    {
+        for (var i = 0; i < _cache.Length; i++) For(i);
+    }
+
     public static RifleAssets For(int index)
     {
         lock (_cache)
