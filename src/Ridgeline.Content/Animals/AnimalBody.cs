@@ -49,13 +49,13 @@ public sealed class AnimalBody
     public static AnimalBody Build(Scene scene, SceneObject root, AnimalAssets a)
     {
         var s = a.Species;
-        var k = a.Skeleton;
+        var skeleton = a.Skeleton;
         root.Layer = ContentLayers.IgnoreRaycast;
         var joints = AnimalModel.Build(scene, root, a, ContentLayers.Animal);
         var body = new AnimalBody(root, joints);
 
         var mover = root.AddComponent<CharacterMover>();
-        mover.Radius = MathF.Min(k.Width * 0.6f, s.Height * 0.45f);
+        mover.Radius = MathF.Min(skeleton.Width * 0.6f, s.Height * 0.45f);
         mover.Height = MathF.Max(s.Height, mover.Radius * 2f);
         mover.Center = new Vector3(0, mover.Height * 0.5f, 0);
 
@@ -70,22 +70,22 @@ public sealed class AnimalBody
 
         body.BodyZone = Zone(scene, "BodyZone", joints.Body, Vector3.Zero, "Untagged");
         var box = body.BodyZone.AddComponent<BoxCollider>();
-        box.Size = new Vector3(k.Width * 0.92f, k.Depth * 0.92f, s.Length * 0.95f);
+        box.Size = new Vector3(skeleton.Width * 0.92f, skeleton.Depth * 0.92f, s.Length * 0.95f);
 
         body.NeckZone = Zone(scene, "NeckZone", joints.Neck, Vector3.Zero, "Untagged");
         var neck = body.NeckZone.AddComponent<CapsuleCollider>();
         neck.Direction = 2;
         // Kept short of the head, so a head shot does not also count as a neck (body) shot.
-        neck.Radius = k.Depth * 0.26f;
+        neck.Radius = skeleton.Depth * 0.26f;
         neck.Height = MathF.Max(s.NeckLength * 0.8f, neck.Radius * 2f);
         neck.Center = new Vector3(0, 0, s.NeckLength * 0.3f);
 
-        body.HeadZone = Zone(scene, "HeadZone", joints.Head, k.SkullCenter, "Head");
+        body.HeadZone = Zone(scene, "HeadZone", joints.Head, skeleton.SkullCenter, "Head");
         body.HeadZone.AddComponent<SphereCollider>().Radius = MathF.Max(s.HeadSize * 1.15f, s.HeadLength * 0.4f);
 
-        body.Brain = Organ(scene, "Brain", joints.Head, k.SkullCenter, s.HeadSize * 0.5f, BrainColor);
-        body.Heart = Organ(scene, "Heart", joints.Body, new Vector3(0, -k.Depth * 0.12f, s.Length * 0.26f), k.Depth * 0.16f, HeartColor);
-        body.Lungs = Organ(scene, "Lungs", joints.Body, new Vector3(0, k.Depth * 0.08f, s.Length * 0.16f), k.Depth * 0.26f, LungsColor);
+        body.Brain = Organ(scene, "Brain", joints.Head, skeleton.SkullCenter, s.HeadSize * 0.5f, BrainColor);
+        body.Heart = Organ(scene, "Heart", joints.Body, new Vector3(0, -skeleton.Depth * 0.12f, s.Length * 0.26f), skeleton.Depth * 0.16f, HeartColor);
+        body.Lungs = Organ(scene, "Lungs", joints.Body, new Vector3(0, skeleton.Depth * 0.08f, s.Length * 0.16f), skeleton.Depth * 0.26f, LungsColor);
         return body;
     }
 

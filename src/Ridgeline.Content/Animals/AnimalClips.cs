@@ -36,9 +36,9 @@ public static class AnimalClips
     /// Trot: front-left with back-right, front-right with back-left; the body bobs twice a stride.
     /// A leg swinging forward folds: the front knee backwards, the hock forwards.
     /// </summary>
-    public static ClipSpec BuildRun(AnimalSkeleton k)
+    public static ClipSpec BuildRun(AnimalSkeleton skeleton)
     {
-        var s = k.Species;
+        var s = skeleton.Species;
         var period = 0.42f * MathF.Sqrt(MathF.Max(s.Height, 0.3f));
         var clip = new ClipSpec(Run, period, ClipWrap.Loop);
         float[] phase = [0f, 0.5f, 0.5f, 0f];
@@ -60,16 +60,16 @@ public static class AnimalClips
             pose.NeckTurn = new Vector3(4f * MathF.Sin(2f * a), 0, 0);
             pose.HeadTurn = Vector3.Zero;
             pose.TailTurn = new Vector3(0, 12f * MathF.Sin(a), 0);
-            pose.Key(clip, k, u * period);
+            pose.Key(clip, skeleton, u * period);
         }
 
         return clip;
     }
 
     /// <summary>Grazers lower their heads to feed; hunters look about.</summary>
-    public static ClipSpec BuildIdle(AnimalSkeleton k)
+    public static ClipSpec BuildIdle(AnimalSkeleton skeleton)
     {
-        var s = k.Species;
+        var s = skeleton.Species;
         var clip = new ClipSpec(Idle, 4f, ClipWrap.Loop);
         float[] times = [0f, 1f, 1.6f, 2.4f, 3.2f, 4f];
         float[] dip = s.Grazer ? [0f, 0f, 1f, 1f, 0.2f, 0f] : [0f, 0f, 0.1f, 0.1f, 0f, 0f];
@@ -82,7 +82,7 @@ public static class AnimalClips
             pose.NeckTurn = new Vector3(dip[n] * (s.NeckRaise + 30f), turn[n], 0);
             pose.HeadTurn = new Vector3(dip[n] * 20f, 0, 0);
             pose.TailTurn = new Vector3(0, 18f * MathF.Sin(t * 3f), 0);
-            pose.Key(clip, k, t);
+            pose.Key(clip, skeleton, t);
         }
 
         return clip;

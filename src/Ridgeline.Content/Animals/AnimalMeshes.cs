@@ -59,11 +59,11 @@ public sealed class AnimalMeshes
     public static AnimalMeshes For(AnimalSkeleton skeleton) => new(skeleton);
 
     /// <summary>The torso's sections from rump to chest: back line, belly line and width shaped by the species.</summary>
-    internal static LoftSection[] TorsoSections(AnimalSkeleton k)
+    internal static LoftSection[] TorsoSections(AnimalSkeleton skeleton)
     {
-        var s = k.Species;
+        var s = skeleton.Species;
         var count = s.Stripes ? 24 : 13;
-        var half = k.Depth * 0.5f;
+        var half = skeleton.Depth * 0.5f;
         var sections = new LoftSection[count];
         for (var i = 0; i < count; i++)
         {
@@ -73,49 +73,49 @@ public sealed class AnimalMeshes
             top += s.Hump * Profile.Bump(u, 0.8f, 0.17f);
             var bottom = Profile.At(BodyAt, BodyBottom, u) * half;
             bottom -= s.Tuck * half * Profile.Bump(u, 0.36f, 0.15f);
-            bottom += s.ChestDrop * k.Depth * Profile.Bump(u, 0.8f, 0.12f);
+            bottom += s.ChestDrop * skeleton.Depth * Profile.Bump(u, 0.8f, 0.12f);
             var width = Profile.At(BodyAt, BodyWidth, u);
             // A barrel keeps its width from end to end.
             width += (1f - width) * s.Barrel * 0.5f * Profile.Bump(u, 0.5f, 0.35f);
             var z = (-s.Length * 0.5f) + (u * s.Length);
-            sections[i] = new LoftSection(new Vector3(0, 0, z), width * k.Width * 0.5f, top, bottom, s.Barrel);
+            sections[i] = new LoftSection(new Vector3(0, 0, z), width * skeleton.Width * 0.5f, top, bottom, s.Barrel);
         }
 
         return sections;
     }
 
-    private static MeshData BuildBody(AnimalSkeleton k, Species s, out (Vector3, Vector3) torso)
+    private static MeshData BuildBody(AnimalSkeleton skeleton, Species s, out (Vector3, Vector3) torso)
     {
         var m = new MeshData();
-        var sections = TorsoSections(k);
+        var sections = TorsoSections(skeleton);
         Loft.Build(m, sections, 14, CoatPattern.Torso(s, sections.Length), capStart: 0.55f, capEnd: 0.45f);
         torso = m.Bounds();
         if (s.Mane == ManeKind.Bristles) ManeMesh.Bristles(m, s, sections);
         return m;
     }
 
-    private static MeshData BuildNeck(AnimalSkeleton k, Species s)
+    private static MeshData BuildNeck(AnimalSkeleton skeleton, Species s)
     {
         var m = new MeshData();
-        var sections = NeckSections(k);
+        var sections = NeckSections(skeleton);
         Loft.Build(m, sections, 12, CoatPattern.Neck(s), capStart: 0.3f, capEnd: 0.3f);
-        ManeMesh.OnNeck(m, k, sections);
+        ManeMesh.OnNeck(m, skeleton, sections);
         return m;
     }
 
     /// <summary>From inside the chest to just inside the back of the skull, thick at the base and narrowing.</summary>
-    internal static LoftSection[] NeckSections(AnimalSkeleton k)
+    internal static LoftSection[] NeckSections(AnimalSkeleton skeleton)
     {
-        var s = k.Species;
+        var s = skeleton.Species;
         var count = s.Stripes ? 11 : 7;
         var hs = s.HeadSize;
-        var baseHalf = k.Depth * 0.5f * s.NeckGirth;
+        var baseHalf = skeleton.Depth * 0.5f * s.NeckGirth;
         var sections = new LoftSection[count];
         for (var i = 0; i < count; i++)
         {
             var v = -0.35f + (1.45f * i / (count - 1));
             var e = MathF.Pow(Math.Clamp(v, 0f, 1f), 0.8f);
-            var hw = float.Lerp(MathF.Min(baseHalf * s.Girth * 1.05f, k.Width * 0.42f), hs * 0.72f, e);
+            var hw = float.Lerp(MathF.Min(baseHalf * s.Girth * 1.05f, skeleton.Width * 0.42f), hs * 0.72f, e);
             var top = float.Lerp(baseHalf * 0.9f, hs * 0.8f, e);
             var bottom = float.Lerp(baseHalf * 1.15f, hs * 0.85f, e);
             // The throat runs a little below the line of the neck.

@@ -14,29 +14,29 @@ public static class AnimalModel
 
     public static Joints Build(Scene scene, SceneObject root, AnimalAssets a, int layer)
     {
-        var k = a.Skeleton;
+        var skeleton = a.Skeleton;
         var body = MeshFactory.Part(scene, AnimalSkeleton.Body, root, a.Body, a.Skin, layer);
-        body.Transform.LocalPosition = k.BodyCenter;
+        body.Transform.LocalPosition = skeleton.BodyCenter;
 
         var neck = MeshFactory.Part(scene, AnimalSkeleton.Neck, body, a.Neck, a.Skin, layer);
-        neck.Transform.LocalPosition = k.NeckBase;
-        neck.Transform.LocalRotation = k.NeckRest;
+        neck.Transform.LocalPosition = skeleton.NeckBase;
+        neck.Transform.LocalRotation = skeleton.NeckRest;
 
         var head = MeshFactory.Part(scene, AnimalSkeleton.Head, neck, a.Head, a.Skin, layer);
-        head.Transform.LocalPosition = k.HeadOffset;
-        head.Transform.LocalRotation = k.HeadRest;
+        head.Transform.LocalPosition = skeleton.HeadOffset;
+        head.Transform.LocalRotation = skeleton.HeadRest;
 
         var tail = MeshFactory.Part(scene, AnimalSkeleton.Tail, body, a.Tail, a.Skin, layer);
-        tail.Transform.LocalPosition = k.TailBase;
-        tail.Transform.LocalRotation = k.TailRest;
+        tail.Transform.LocalPosition = skeleton.TailBase;
+        tail.Transform.LocalRotation = skeleton.TailRest;
 
         for (var i = 0; i < 4; i++)
         {
             var front = i < 2;
             var leg = MeshFactory.Part(scene, AnimalSkeleton.Legs[i], body, front ? a.FrontUpper : a.HindUpper, a.Skin, layer);
-            leg.Transform.LocalPosition = k.Hips[i];
+            leg.Transform.LocalPosition = skeleton.Hips[i];
             var shin = MeshFactory.Part(scene, AnimalSkeleton.Shins[i], leg, front ? a.FrontLower : a.HindLower, a.Skin, layer);
-            shin.Transform.LocalPosition = k.KneeOf(i);
+            shin.Transform.LocalPosition = skeleton.KneeOf(i);
         }
 
         return new Joints(body, neck, head, tail);

@@ -45,13 +45,13 @@ internal sealed class AnimalPose
     }
 
     /// <summary>Writes this pose into <paramref name="clip"/> at <paramref name="time"/>.</summary>
-    public void Key(ClipSpec clip, AnimalSkeleton k, float time)
+    public void Key(ClipSpec clip, AnimalSkeleton skeleton, float time)
     {
-        clip.Move(BodyPath, time, k.BodyCenter + Shift);
+        clip.Move(BodyPath, time, skeleton.BodyCenter + Shift);
         clip.Rotate(BodyPath, time, MathEx.Euler(BodyTurn));
-        clip.Rotate(NeckPath, time, k.NeckRest * MathEx.Euler(NeckTurn));
-        clip.Rotate(HeadPath, time, k.HeadRest * MathEx.Euler(HeadTurn));
-        clip.Rotate(TailPath, time, k.TailRest * MathEx.Euler(TailTurn));
+        clip.Rotate(NeckPath, time, skeleton.NeckRest * MathEx.Euler(NeckTurn));
+        clip.Rotate(HeadPath, time, skeleton.HeadRest * MathEx.Euler(HeadTurn));
+        clip.Rotate(TailPath, time, skeleton.TailRest * MathEx.Euler(TailTurn));
         for (var i = 0; i < 4; i++)
         {
             clip.Rotate(LegPath(i), time, MathEx.Euler(Legs[i]));

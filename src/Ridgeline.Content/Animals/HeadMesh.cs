@@ -12,10 +12,10 @@ internal static class HeadMesh
 {
     private static readonly Vector4 Eye = Shade.Rgb(0x0E0C0B);
 
-    public static MeshData Build(AnimalSkeleton k, Species s, out (Vector3, Vector3) drawn)
+    public static MeshData Build(AnimalSkeleton skeleton, Species s, out (Vector3, Vector3) drawn)
     {
         var m = new MeshData();
-        var sections = Sections(k);
+        var sections = Sections(skeleton);
         Loft.Build(m, sections, 12, Paint(s, sections.Length), capStart: 0.5f, capEnd: s.Gear == HeadGear.Tusks ? 0.12f : 0.45f);
         drawn = m.Bounds();
         for (var side = -1; side <= 1; side += 2)
@@ -25,17 +25,17 @@ internal static class HeadMesh
         }
 
         HeadGearMesh.Add(m, s, sections);
-        if (s.Mane == ManeKind.Lion) ManeMesh.Ruff(m, k);
+        if (s.Mane == ManeKind.Lion) ManeMesh.Ruff(m, skeleton);
         return m;
     }
 
     /// <summary>Back of the skull, cranium, brow, then the muzzle to the nose.</summary>
-    internal static LoftSection[] Sections(AnimalSkeleton k)
+    internal static LoftSection[] Sections(AnimalSkeleton skeleton)
     {
-        var s = k.Species;
+        var s = skeleton.Species;
         var hs = s.HeadSize;
         var hl = s.HeadLength;
-        var skull = k.SkullCenter;
+        var skull = skeleton.SkullCenter;
         var mw = hs * s.MuzzleWidth;
         var md = hs * s.MuzzleDepth;
         var noseY = -hs * 0.25f;

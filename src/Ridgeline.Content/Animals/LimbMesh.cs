@@ -13,16 +13,16 @@ internal static class LimbMesh
 {
     private const int Segments = 8;
 
-    public static MeshData Upper(AnimalSkeleton k, bool front)
+    public static MeshData Upper(AnimalSkeleton skeleton, bool front)
     {
-        var s = k.Species;
+        var s = skeleton.Species;
         var m = new MeshData();
         var r = s.LegThickness;
         // Muscle scales with the body it carries, but stays within the body's width.
-        var thigh = front ? MathF.Max(r * 1.6f, k.Depth * 0.23f) : MathF.Max(r * 1.8f, k.Depth * 0.29f);
-        var across = MathF.Min(thigh, k.Width * 0.26f) / thigh;
+        var thigh = front ? MathF.Max(r * 1.6f, skeleton.Depth * 0.23f) : MathF.Max(r * 1.8f, skeleton.Depth * 0.29f);
+        var across = MathF.Min(thigh, skeleton.Width * 0.26f) / thigh;
         var knee = r * 1.05f;
-        var end = front ? k.FrontKnee : k.HindHock;
+        var end = front ? skeleton.FrontKnee : skeleton.HindHock;
         var start = new Vector3(0, thigh * 1.1f, front ? 0f : thigh * 0.15f);
         // Half width, front and back at each step from the top to the joint; the hind leg is heavy behind.
         ReadOnlySpan<float> along = [0f, 0.15f, 0.45f, 0.8f, 1f];
@@ -42,14 +42,14 @@ internal static class LimbMesh
         return m;
     }
 
-    public static MeshData Lower(AnimalSkeleton k, bool front)
+    public static MeshData Lower(AnimalSkeleton skeleton, bool front)
     {
-        var s = k.Species;
+        var s = skeleton.Species;
         var m = new MeshData();
         var r = s.LegThickness;
         var knee = r * 1.05f;
         var cannon = r * 0.62f;
-        var ground = -k.KneeHeight;
+        var ground = -skeleton.KneeHeight;
         var foot = FootHeight(s);
         var fetlock = ground + foot + (cannon * 1.5f);
         var hind = front ? 0f : 1f;

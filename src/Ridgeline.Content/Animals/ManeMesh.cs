@@ -6,9 +6,9 @@ namespace Ridgeline.Content.Animals;
 /// <summary>Hair that stands off the coat: the crest of a neck, the lion's mane and ruff, the boar's bristles.</summary>
 internal static class ManeMesh
 {
-    public static void OnNeck(MeshData m, AnimalSkeleton k, LoftSection[] neck)
+    public static void OnNeck(MeshData m, AnimalSkeleton skeleton, LoftSection[] neck)
     {
-        var s = k.Species;
+        var s = skeleton.Species;
         switch (s.Mane)
         {
             case ManeKind.Ridge: Crest(m, s, neck); break;
@@ -22,11 +22,11 @@ internal static class ManeMesh
         Spikes(m, s, torso, torso.Length / 2, torso.Length - 1, s.HeadSize * 0.5f);
 
     /// <summary>The ruff around the lion's face: a thick ring of hair, open at the front.</summary>
-    public static void Ruff(MeshData m, AnimalSkeleton k)
+    public static void Ruff(MeshData m, AnimalSkeleton skeleton)
     {
-        var s = k.Species;
+        var s = skeleton.Species;
         var hs = s.HeadSize;
-        var c = k.SkullCenter + new Vector3(0, -hs * 0.15f, 0);
+        var c = skeleton.SkullCenter + new Vector3(0, -hs * 0.15f, 0);
         var hl = s.HeadLength;
         Span<LoftSection> ruff =
         [
