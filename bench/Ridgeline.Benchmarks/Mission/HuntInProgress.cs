@@ -6,6 +6,7 @@ using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
+using Ridgeline.Engine.Utils;
 using Ridgeline.Game.Ballistics;
 using Ridgeline.Game.Frontend;
 using Ridgeline.Game.Level;

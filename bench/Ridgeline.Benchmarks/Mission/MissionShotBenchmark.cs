@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Utils;
 using Ridgeline.Game.Ballistics;
 
 namespace Ridgeline.Benchmarks.Mission;

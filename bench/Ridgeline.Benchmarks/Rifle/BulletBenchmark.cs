@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
+using Ridgeline.Engine.Utils;
 using Ridgeline.Game.Ballistics;
 
 namespace Ridgeline.Benchmarks.Rifle;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ridgeline.Content.Models;
-using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Utils;
 
 namespace Ridgeline.Content.Animals;
 

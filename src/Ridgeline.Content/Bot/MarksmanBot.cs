@@ -3,6 +3,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
+using Ridgeline.Engine.Utils;
 using Ridgeline.Game.Ballistics;
 using Ridgeline.Game.Kit.FirstPerson;
 using Ridgeline.Game.Rifle;

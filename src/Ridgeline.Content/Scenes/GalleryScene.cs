@@ -6,6 +6,7 @@ using Ridgeline.Content.World;
 using Ridgeline.Engine.Animation;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.Utils;
 
 namespace Ridgeline.Content.Scenes;
 

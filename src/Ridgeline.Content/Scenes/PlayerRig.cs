@@ -6,6 +6,7 @@ using Ridgeline.Content.World;
 using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.Utils;
 using Ridgeline.Game.Ballistics;
 using Ridgeline.Game.Kit.FirstPerson;
 using Ridgeline.Game.Rifle;

@@ -4,6 +4,7 @@ using Ridgeline.Content.Models;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.Utils;
 
 namespace Ridgeline.Content.World;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ridgeline.Content.Missions;
 using Ridgeline.Content.Models;
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Utils;
 
 namespace Ridgeline.Content.World;
 

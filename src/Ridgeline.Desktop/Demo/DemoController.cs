@@ -4,6 +4,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
+using Ridgeline.Engine.Utils;
 
 namespace Ridgeline.Desktop.Demo;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Utils;
 
 namespace Ridgeline.Engine.Animation;
 

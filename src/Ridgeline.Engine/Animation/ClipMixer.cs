@@ -1,5 +1,6 @@
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Diagnostics;
+using Ridgeline.Engine.Utils;
 
 namespace Ridgeline.Engine.Animation;
 

@@ -1,3 +1,5 @@
+using Ridgeline.Engine.Timing;
+
 namespace Ridgeline.Engine.Core;
 
 /// <summary>

@@ -6,8 +6,10 @@ using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Storage;
+using Ridgeline.Engine.Timing;
 using Ridgeline.Engine.Tween;
 using Ridgeline.Engine.UI;
+using Ridgeline.Engine.Utils;
 
 namespace Ridgeline.Engine.Core;
 

@@ -1,3 +1,5 @@
+using Ridgeline.Engine.Utils;
+
 namespace Ridgeline.Engine.Core;
 
 /// <summary>A loaded scene: its root objects and its templates. Everything in it ends when it unloads.</summary>

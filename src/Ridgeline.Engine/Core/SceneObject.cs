@@ -1,3 +1,5 @@
+using Ridgeline.Engine.Utils;
+
 namespace Ridgeline.Engine.Core;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Engine.Utils;
 
 namespace Ridgeline.Engine.Core;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Timing;
+using Ridgeline.Engine.Utils;
 
 namespace Ridgeline.Engine.Input;
 

@@ -3,6 +3,7 @@ using Ridgeline.Engine.Animation;
 using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
+using Ridgeline.Engine.Utils;
 
 namespace Ridgeline.Game.Animals;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
+using Ridgeline.Engine.Utils;
 
 namespace Ridgeline.Game.Ballistics;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
+using Ridgeline.Engine.Utils;
 
 namespace Ridgeline.Game.Ballistics;
 

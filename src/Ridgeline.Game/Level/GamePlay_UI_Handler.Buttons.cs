@@ -1,5 +1,6 @@
 using System.Collections;
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Timing;
 using Ridgeline.Game.State;
 
 namespace Ridgeline.Game.Level;

@@ -1,4 +1,4 @@
-using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Utils;
 
 namespace Ridgeline.Game.Level;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
+using Ridgeline.Engine.Utils;
 using Ridgeline.Game.Ballistics;
 
 namespace Ridgeline.Game.Rifle;

@@ -3,6 +3,7 @@ using Ridgeline.Content.Missions;
 using Ridgeline.Content.Scenes;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
+using Ridgeline.Engine.Utils;
 using Ridgeline.Game.Ballistics;
 using Ridgeline.Game.Frontend;
 using Ridgeline.Game.Level;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Utils;
 
 namespace Ridgeline.Engine.Tests.Core;
 

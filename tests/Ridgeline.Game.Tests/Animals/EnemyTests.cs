@@ -2,6 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine.Animation;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
+using Ridgeline.Engine.Utils;
 using Ridgeline.Game.Animals;
 
 namespace Ridgeline.Game.Tests.Animals;

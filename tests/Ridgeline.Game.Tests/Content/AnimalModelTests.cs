@@ -3,6 +3,7 @@ using Ridgeline.Content.Animals;
 using Ridgeline.Content.Models;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
+using Ridgeline.Engine.Utils;
 
 namespace Ridgeline.Game.Tests.Content;
 

@@ -4,6 +4,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
+using Ridgeline.Engine.Utils;
 using Ridgeline.Game.Level;
 using Timer = Ridgeline.Game.Level.Timer;
 using Ridgeline.Game.State;

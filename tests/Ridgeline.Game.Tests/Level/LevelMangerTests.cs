@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Diagnostics;
+using Ridgeline.Engine.Utils;
 using Ridgeline.Game.Level;
 using Ridgeline.Game.State;
 

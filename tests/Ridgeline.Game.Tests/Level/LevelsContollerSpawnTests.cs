@@ -1,4 +1,5 @@
-using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Utils;
+
 
 namespace Ridgeline.Game.Tests.Level;
 

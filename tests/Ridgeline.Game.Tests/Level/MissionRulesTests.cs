@@ -1,4 +1,4 @@
-using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Utils;
 using Ridgeline.Game.Level;
 
 namespace Ridgeline.Game.Tests.Level;

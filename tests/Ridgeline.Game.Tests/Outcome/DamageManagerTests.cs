@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Utils;
 using Ridgeline.Game.Kit.FirstPerson;
 using Ridgeline.Game.Level;
 

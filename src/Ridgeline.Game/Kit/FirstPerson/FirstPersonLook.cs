@@ -2,6 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.Utils;
 
 namespace Ridgeline.Game.Kit.FirstPerson;
 

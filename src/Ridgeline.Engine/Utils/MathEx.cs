@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ridgeline.Engine.Core;
+namespace Ridgeline.Engine.Utils;
 
 /// <summary>Small math helpers in the game's conventions: degrees for angles, +Z forward, +Y up.</summary>
 public static class MathEx

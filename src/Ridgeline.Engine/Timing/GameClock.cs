@@ -1,4 +1,4 @@
-namespace Ridgeline.Engine.Core;
+namespace Ridgeline.Engine.Timing;
 
 /// <summary>
 /// Game time and real time of one engine. The time scale multiplies real frame time into game frame

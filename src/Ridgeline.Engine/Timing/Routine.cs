@@ -1,6 +1,7 @@
 using System.Collections;
+using Ridgeline.Engine.Core;
 
-namespace Ridgeline.Engine.Core;
+namespace Ridgeline.Engine.Timing;
 
 /// <summary>
 /// A resumable routine owned by a script. Yield <c>null</c> to wait one frame, a <see cref="WaitSeconds"/>

@@ -1,6 +1,7 @@
 using System.Reflection;
+using Ridgeline.Engine.Core;
 
-namespace Ridgeline.Engine.Core;
+namespace Ridgeline.Engine.Timing;
 
 /// <summary>
 /// Delayed calls: a script's operation named by text, run after seconds of game time (or real time

@@ -1,6 +1,7 @@
 using System.Collections;
+using Ridgeline.Engine.Core;
 
-namespace Ridgeline.Engine.Core;
+namespace Ridgeline.Engine.Timing;
 
 /// <summary>Steps every live routine once per frame, after the frame callbacks.</summary>
 public sealed class RoutineRunner

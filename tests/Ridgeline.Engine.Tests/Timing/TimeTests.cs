@@ -1,6 +1,7 @@
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Timing;
 
-namespace Ridgeline.Engine.Tests.Core;
+namespace Ridgeline.Engine.Tests.Timing;
 
 public class TimeTests
 {

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Ridgeline.Engine.Core;
+namespace Ridgeline.Engine.Utils;
 
 /// <summary>
 /// A read-only view of an engine list. <c>foreach</c> over it uses the list's own struct enumerator,

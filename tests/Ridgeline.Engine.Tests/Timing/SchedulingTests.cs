@@ -1,7 +1,8 @@
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Diagnostics;
+using Ridgeline.Engine.Timing;
 
-namespace Ridgeline.Engine.Tests.Core;
+namespace Ridgeline.Engine.Tests.Timing;
 
 public class SchedulingTests
 {

@@ -1,4 +1,4 @@
-namespace Ridgeline.Engine.Core;
+namespace Ridgeline.Engine.Utils;
 
 /// <summary>The engine's random numbers; seeded, so a run can be repeated.</summary>
 public sealed class GameRandom

@@ -1,4 +1,4 @@
-namespace Ridgeline.Engine.Core;
+namespace Ridgeline.Engine.Timing;
 
 /// <summary>Yield from a routine to wait seconds of game time (stretched by slow motion, stopped at time scale 0).</summary>
 public sealed class WaitSeconds(float seconds)
