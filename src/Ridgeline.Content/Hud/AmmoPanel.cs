@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Content.UiKit;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
 
@@ -16,19 +17,19 @@ internal static class AmmoPanel
     /// <summary>Builds the card; <paramref name="rounds"/>[0] is the chamber, [1…] the magazine's places.</summary>
     public static SceneObject Build(SceneObject parent, int maxRounds, out UiText count, out UiText hint, out UiImage[] rounds)
     {
-        var card = HudUi.Panel(parent, "AmmoBox", Anchor.BottomRight, new Vector2(-HudStyle.Margin, -HudStyle.Margin), new Vector2(260f, 92f)).SceneObject;
-        HudUi.Text(card, "Caption", Anchor.TopLeft, new Vector2(16f, 8f), new Vector2(80f, 18f), "<b>AMMO</b>", HudStyle.Caption, HudStyle.Muted, TextAlignment.MiddleLeft);
-        hint = HudUi.Text(card, "AmmoHint", Anchor.TopRight, new Vector2(-16f, 8f), new Vector2(150f, 18f), "", HudStyle.Caption, HudStyle.Accent, TextAlignment.MiddleRight);
+        var card = Widgets.Panel(parent, "AmmoBox", Anchor.BottomRight, new Vector2(-UiStyle.Margin, -UiStyle.Margin), new Vector2(260f, 92f)).SceneObject;
+        Widgets.Text(card, "Caption", Anchor.TopLeft, new Vector2(16f, 8f), new Vector2(80f, 18f), "<b>AMMO</b>", UiStyle.Caption, UiStyle.Muted, TextAlignment.MiddleLeft);
+        hint = Widgets.Text(card, "AmmoHint", Anchor.TopRight, new Vector2(-16f, 8f), new Vector2(150f, 18f), "", UiStyle.Caption, UiStyle.Accent, TextAlignment.MiddleRight);
 
         var pips = Math.Clamp(maxRounds, 0, MaxPips);
         rounds = new UiImage[pips + 1];
         rounds[0] = Round(card, "Chamber", new Vector2(20f, 34f), new Vector2(14f, 40f));
-        HudUi.Text(card, "ChamberLabel", Anchor.TopLeft, new Vector2(12f, 75f), new Vector2(30f, 14f), "CH", 10, HudStyle.Muted);
-        HudUi.Image(card, "Divider", Anchor.TopLeft, new Vector2(46f, 32f), new Vector2(2f, 50f), HudStyle.Track);
+        Widgets.Text(card, "ChamberLabel", Anchor.TopLeft, new Vector2(12f, 75f), new Vector2(30f, 14f), "CH", 10, UiStyle.Muted);
+        Widgets.Image(card, "Divider", Anchor.TopLeft, new Vector2(46f, 32f), new Vector2(2f, 50f), UiStyle.Track);
 
-        count = HudUi.Text(card, "AmmoCount", Anchor.TopLeft, new Vector2(58f, 32f), new Vector2(88f, 40f), "\u2013/\u2013", 28, HudStyle.Text, TextAlignment.MiddleLeft);
+        count = Widgets.Text(card, "AmmoCount", Anchor.TopLeft, new Vector2(58f, 32f), new Vector2(88f, 40f), "\u2013/\u2013", 28, UiStyle.Text, TextAlignment.MiddleLeft);
         count.Wrap = false;
-        HudUi.Text(card, "MagazineLabel", Anchor.TopLeft, new Vector2(58f, 72f), new Vector2(88f, 14f), "MAGAZINE", 10, HudStyle.Muted, TextAlignment.MiddleLeft);
+        Widgets.Text(card, "MagazineLabel", Anchor.TopLeft, new Vector2(58f, 72f), new Vector2(88f, 14f), "MAGAZINE", 10, UiStyle.Muted, TextAlignment.MiddleLeft);
 
         for (var i = 1; i <= pips; i++)
         {
@@ -41,5 +42,5 @@ internal static class AmmoPanel
     }
 
     private static UiImage Round(SceneObject card, string name, Vector2 position, Vector2 size) =>
-        HudUi.Image(card, name, Anchor.TopLeft, position, size, HudStyle.Accent, UiShape.RoundedRectangle, size.X * 0.45f);
+        Widgets.Image(card, name, Anchor.TopLeft, position, size, UiStyle.Accent, UiShape.RoundedRectangle, size.X * 0.45f);
 }

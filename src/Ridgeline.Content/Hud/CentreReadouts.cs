@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Content.UiKit;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
 
@@ -12,35 +13,35 @@ internal static class CentreReadouts
 {
     public static UiImage AimMarker(SceneObject parent)
     {
-        var marker = HudUi.Image(parent, "AimMarker", Anchor.Centre, Vector2.Zero, new Vector2(22f, 22f), HudStyle.Text, UiShape.Ring);
+        var marker = Widgets.Image(parent, "AimMarker", Anchor.Centre, Vector2.Zero, new Vector2(22f, 22f), UiStyle.Text, UiShape.Ring);
         marker.RingThickness = 3f;
         return marker;
     }
 
-    public static UiText Distance(HudUi ui, SceneObject parent)
+    public static UiText Distance(Widgets ui, SceneObject parent)
     {
-        var text = ui.ShadowedText(parent, "ShowDistance", Anchor.Centre, new Vector2(124f, 30f), new Vector2(120f, 26f), "0M", 22, HudStyle.Text, TextAlignment.MiddleLeft);
+        var text = ui.ShadowedText(parent, "ShowDistance", Anchor.Centre, new Vector2(124f, 30f), new Vector2(120f, 26f), "0M", 22, UiStyle.Text, TextAlignment.MiddleLeft);
         text.Enabled = false;
         return text;
     }
 
-    public static UiText Zone(HudUi ui, SceneObject parent)
+    public static UiText Zone(Widgets ui, SceneObject parent)
     {
-        var text = ui.ShadowedText(parent, "BodyDetectiontext", Anchor.Centre, new Vector2(124f, 54f), new Vector2(120f, 22f), "BODY", 17, HudStyle.Accent, TextAlignment.MiddleLeft);
+        var text = ui.ShadowedText(parent, "BodyDetectiontext", Anchor.Centre, new Vector2(124f, 54f), new Vector2(120f, 22f), "BODY", 17, UiStyle.Accent, TextAlignment.MiddleLeft);
         text.Enabled = false;
         return text;
     }
 
-    public static SceneObject ShotMessage(HudUi ui, SceneObject parent)
+    public static SceneObject ShotMessage(Widgets ui, SceneObject parent)
     {
-        var text = ui.ShadowedText(parent, "hitText", Anchor.Top, new Vector2(0f, 150f), new Vector2(600f, 60f), "HEAD SHOT", 48, HudStyle.Accent);
+        var text = ui.ShadowedText(parent, "hitText", Anchor.Top, new Vector2(0f, 150f), new Vector2(600f, 60f), "HEAD SHOT", 48, UiStyle.Accent);
         text.SceneObject.SetActive(false);
         return text.SceneObject;
     }
 
-    public static SceneObject ShotReward(HudUi ui, SceneObject parent)
+    public static SceneObject ShotReward(Widgets ui, SceneObject parent)
     {
-        var text = ui.ShadowedText(parent, "ScoreText", Anchor.Top, new Vector2(0f, 208f), new Vector2(300f, 40f), "$150", 30, HudStyle.Text);
+        var text = ui.ShadowedText(parent, "ScoreText", Anchor.Top, new Vector2(0f, 208f), new Vector2(300f, 40f), "$150", 30, UiStyle.Text);
         text.SceneObject.SetActive(false);
         return text.SceneObject;
     }

@@ -1,6 +1,7 @@
+using Ridgeline.Content.UiKit;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
-using Ridgeline.Game.Kit.Hud;
+using Ridgeline.Game.Hud;
 
 namespace Ridgeline.Content.Hud;
 
@@ -34,7 +35,7 @@ public static class HudLayout
         root.AddComponent<Canvas>();
         var shadows = root.AddComponent<TextShadows>();
         var scopeView = root.AddComponent<ScopeView>();
-        var ui = new HudUi(shadows);
+        var ui = new Widgets(shadows);
 
         // Drawn in this order, later over earlier: the scope under everything, the dialogs on top.
         var scope = ScopePicture.Build(root, out var scopeDetails);

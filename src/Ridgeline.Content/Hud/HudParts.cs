@@ -1,6 +1,6 @@
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
-using Ridgeline.Game.Kit.Hud;
+using Ridgeline.Game.Hud;
 
 namespace Ridgeline.Content.Hud;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Content.UiKit;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
 
@@ -15,23 +16,23 @@ internal static class InfraredControl
 
     public static SceneObject Build(SceneObject parent, out UiButton button, out UiImage gauge)
     {
-        var holder = HudUi.Node(parent, "NightVision", Anchor.BottomLeft, new Vector2(HudStyle.Margin, -HudStyle.Margin), new Vector2(120f, 128f));
-        var dial = HudUi.Node(holder, "Dial", Anchor.Top, Vector2.Zero, new Vector2(Gauge, Gauge));
-        HudUi.Image(dial, "Backing", Anchor.Centre, Vector2.Zero, new Vector2(Gauge, Gauge), HudStyle.Panel, UiShape.Circle);
-        var track = HudUi.Image(dial, "GaugeTrack", Anchor.Centre, Vector2.Zero, new Vector2(Gauge - 4f, Gauge - 4f), HudStyle.Track, UiShape.Ring);
+        var holder = Widgets.Node(parent, "NightVision", Anchor.BottomLeft, new Vector2(UiStyle.Margin, -UiStyle.Margin), new Vector2(120f, 128f));
+        var dial = Widgets.Node(holder, "Dial", Anchor.Top, Vector2.Zero, new Vector2(Gauge, Gauge));
+        Widgets.Image(dial, "Backing", Anchor.Centre, Vector2.Zero, new Vector2(Gauge, Gauge), UiStyle.Panel, UiShape.Circle);
+        var track = Widgets.Image(dial, "GaugeTrack", Anchor.Centre, Vector2.Zero, new Vector2(Gauge - 4f, Gauge - 4f), UiStyle.Track, UiShape.Ring);
         track.RingThickness = 6f;
 
-        gauge = HudUi.Image(dial, "InfraGauge", Anchor.Centre, Vector2.Zero, new Vector2(Gauge - 4f, Gauge - 4f), HudStyle.Accent, UiShape.Ring);
+        gauge = Widgets.Image(dial, "InfraGauge", Anchor.Centre, Vector2.Zero, new Vector2(Gauge - 4f, Gauge - 4f), UiStyle.Accent, UiShape.Ring);
         gauge.RingThickness = 6f;
         gauge.FillMethod = FillMethod.Radial360;
         gauge.FillOrigin = 2;
         gauge.FillClockwise = true;
         gauge.FillAmount = 0f;
 
-        button = HudUi.Button(dial, "InfraButton", Anchor.Centre, Vector2.Zero, new Vector2(66f, 66f), "IR", primary: false);
+        button = Widgets.Button(dial, "InfraButton", Anchor.Centre, Vector2.Zero, new Vector2(66f, 66f), "IR", primary: false);
         ((UiImage)button.Target!).Shape = UiShape.Circle;
 
-        HudUi.Text(holder, "Caption", Anchor.Bottom, Vector2.Zero, new Vector2(120f, 24f), "<b>THERMAL  [ I ]</b>", HudStyle.Caption, HudStyle.Text);
+        Widgets.Text(holder, "Caption", Anchor.Bottom, Vector2.Zero, new Vector2(120f, 24f), "<b>THERMAL  [ I ]</b>", UiStyle.Caption, UiStyle.Text);
         return holder;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Content.UiKit;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
 
@@ -10,7 +11,7 @@ internal static class Overlays
     /// <summary>A red wash that deepens towards the edges of the screen; it never takes the pointer.</summary>
     public static SceneObject Blood(SceneObject parent)
     {
-        var wash = HudUi.CoverImage(parent, "BloodImage", HudStyle.Blood, blocksPointer: false);
+        var wash = Widgets.CoverImage(parent, "BloodImage", HudStyle.Blood, blocksPointer: false);
         wash.Texture = HudTextures.Vignette;
         var root = wash.SceneObject;
         root.SetActive(false);
@@ -19,9 +20,9 @@ internal static class Overlays
 
     public static SceneObject Timeup(SceneObject parent)
     {
-        var card = HudUi.Image(parent, "Timeup", Anchor.Top, new Vector2(0f, 112f), new Vector2(340f, 84f), HudStyle.Danger.WithAlpha(0.92f), UiShape.RoundedRectangle, HudStyle.CardRadius);
+        var card = Widgets.Image(parent, "Timeup", Anchor.Top, new Vector2(0f, 112f), new Vector2(340f, 84f), UiStyle.Danger.WithAlpha(0.92f), UiShape.RoundedRectangle, UiStyle.CardRadius);
         var root = card.SceneObject;
-        HudUi.Text(root, "Label", Anchor.Centre, Vector2.Zero, new Vector2(340f, 84f), "<b>Timeup</b>", 44, HudStyle.Text);
+        Widgets.Text(root, "Label", Anchor.Centre, Vector2.Zero, new Vector2(340f, 84f), "<b>Timeup</b>", 44, UiStyle.Text);
         root.SetActive(false);
         return root;
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Ridgeline.Content.UiKit;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
 
@@ -93,14 +94,14 @@ public sealed class Panels
     internal void BuildOutcome(SceneObject parent)
     {
         BuildWin(parent);
-        var success = ModalCard.Create(parent, "SuccessPanel", new Vector2(600f, 300f), HudStyle.Accent, "MISSION COMPLETE", "Well hunted!");
-        success.Line("Reward", 112f, 34f, "Reward   <b>+5000 coins</b>", 24, HudStyle.Accent);
-        success.Line("Hint", 150f, 26f, "On to the next ground, or hunt this one again.", 18, HudStyle.Muted);
+        var success = ModalCard.Create(parent, "SuccessPanel", new Vector2(600f, 300f), UiStyle.Accent, "MISSION COMPLETE", "Well hunted!");
+        success.Line("Reward", 112f, 34f, "Reward   <b>+5000 coins</b>", 24, UiStyle.Accent);
+        success.Line("Hint", 150f, 26f, "On to the next ground, or hunt this one again.", 18, UiStyle.Muted);
         var s = success.Buttons(160f, ("Next", "Next"), ("Restart", "Restart"), ("Home", "Home"));
         (Success, Next, SuccessRestart, SuccessHome) = (success.Root, s[0], s[1], s[2]);
 
-        var failed = ModalCard.Create(parent, "FailedPanel", new Vector2(600f, 290f), HudStyle.Danger, "MISSION FAILED", "The hunt is over");
-        failed.Line("Hint", 112f, 30f, "Take a steady aim and try again.", HudStyle.Body, HudStyle.Muted);
+        var failed = ModalCard.Create(parent, "FailedPanel", new Vector2(600f, 290f), UiStyle.Danger, "MISSION FAILED", "The hunt is over");
+        failed.Line("Hint", 112f, 30f, "Take a steady aim and try again.", UiStyle.Body, UiStyle.Muted);
         var f = failed.Buttons(180f, ("Restart", "Restart"), ("Home", "Home"));
         (Failed, FailedRestart, FailedHome) = (failed.Root, f[0], f[1]);
     }
@@ -108,16 +109,16 @@ public sealed class Panels
     /// <summary>Pause, the briefing and, over everything, the loading screen.</summary>
     internal void BuildDialogs(SceneObject parent, int mission)
     {
-        var paused = ModalCard.Create(parent, "PausedPanel", new Vector2(600f, 290f), HudStyle.Accent, "PAUSED", "The hunt is on hold");
-        paused.Line("Hint", 112f, 30f, "The clock and the animals wait for you.", HudStyle.Body, HudStyle.Muted);
+        var paused = ModalCard.Create(parent, "PausedPanel", new Vector2(600f, 290f), UiStyle.Accent, "PAUSED", "The hunt is on hold");
+        paused.Line("Hint", 112f, 30f, "The clock and the animals wait for you.", UiStyle.Body, UiStyle.Muted);
         var p = paused.Buttons(160f, ("Resume", "Resume"), ("Restart", "Restart"), ("Home", "Home"));
         (Paused, Resume, PausedRestart, PausedHome) = (paused.Root, p[0], p[1], p[2]);
 
         var caption = "MISSION " + (mission + 1).ToString(CultureInfo.InvariantCulture) + "  \u2022  BRIEFING";
-        var briefing = ModalCard.Create(parent, "ObjectivePanel", new Vector2(720f, 400f), HudStyle.Accent, caption, "");
-        Title = briefing.Line("Animalname", 56f, 84f, "Open hunt", 32, HudStyle.Text);
-        ObjectiveLine = briefing.Line("ObjectiveText", 148f, 34f, "Hunt freely until the clock runs out", 22, HudStyle.Accent);
-        briefing.Line("Controls", 206f, 64f, Controls, 15, HudStyle.Muted);
+        var briefing = ModalCard.Create(parent, "ObjectivePanel", new Vector2(720f, 400f), UiStyle.Accent, caption, "");
+        Title = briefing.Line("Animalname", 56f, 84f, "Open hunt", 32, UiStyle.Text);
+        ObjectiveLine = briefing.Line("ObjectiveText", 148f, 34f, "Hunt freely until the clock runs out", 22, UiStyle.Accent);
+        briefing.Line("Controls", 206f, 64f, Controls, 15, UiStyle.Muted);
         ObjectiveOk = briefing.Buttons(240f, ("StartHunt", "Start hunt"))[0];
         Objective = briefing.Root;
         Objective.SetActive(true);
@@ -131,36 +132,36 @@ public sealed class Panels
     {
         if (text is null) return;
         // Just under the card and no wider than it, clear of the gauges in the lower corners.
-        var panel = HudUi.Image(briefing, "SavedDataNotice", Anchor.Centre, new Vector2(0f, 264f), new Vector2(700f, 104f), HudStyle.Card, UiShape.RoundedRectangle, HudStyle.Radius).SceneObject;
-        Notice = HudUi.Text(panel, "Text", Anchor.Centre, Vector2.Zero, new Vector2(660f, 92f), text, 16, HudStyle.Accent);
+        var panel = Widgets.Image(briefing, "SavedDataNotice", Anchor.Centre, new Vector2(0f, 264f), new Vector2(700f, 104f), UiStyle.Card, UiShape.RoundedRectangle, UiStyle.Radius).SceneObject;
+        Notice = Widgets.Text(panel, "Text", Anchor.Centre, Vector2.Zero, new Vector2(660f, 92f), text, 16, UiStyle.Accent);
     }
 
     private void BuildWin(SceneObject parent)
     {
-        var root = HudUi.CoverImage(parent, "everythings", HudStyle.Scrim.WithAlpha(0.4f), blocksPointer: true).SceneObject;
-        HudUi.Image(root, "Band", Anchor.Centre, new Vector2(0f, -30f), new Vector2(2600f, 150f), HudStyle.Card.WithAlpha(0.82f));
-        HudUi.Image(root, "EdgeTop", Anchor.Centre, new Vector2(0f, -105f), new Vector2(2600f, 3f), HudStyle.Accent);
-        HudUi.Image(root, "EdgeBottom", Anchor.Centre, new Vector2(0f, 45f), new Vector2(2600f, 3f), HudStyle.Accent);
-        HudUi.Text(root, "Title", Anchor.Centre, new Vector2(0f, -50f), new Vector2(1000f, 70f), "<b>HUNT COMPLETE</b>", 60, HudStyle.Accent);
-        HudUi.Text(root, "Subtitle", Anchor.Centre, new Vector2(0f, 10f), new Vector2(1000f, 30f), "Every target is down", 22, HudStyle.Text);
+        var root = Widgets.CoverImage(parent, "everythings", UiStyle.Scrim.WithAlpha(0.4f), blocksPointer: true).SceneObject;
+        Widgets.Image(root, "Band", Anchor.Centre, new Vector2(0f, -30f), new Vector2(2600f, 150f), UiStyle.Card.WithAlpha(0.82f));
+        Widgets.Image(root, "EdgeTop", Anchor.Centre, new Vector2(0f, -105f), new Vector2(2600f, 3f), UiStyle.Accent);
+        Widgets.Image(root, "EdgeBottom", Anchor.Centre, new Vector2(0f, 45f), new Vector2(2600f, 3f), UiStyle.Accent);
+        Widgets.Text(root, "Title", Anchor.Centre, new Vector2(0f, -50f), new Vector2(1000f, 70f), "<b>HUNT COMPLETE</b>", 60, UiStyle.Accent);
+        Widgets.Text(root, "Subtitle", Anchor.Centre, new Vector2(0f, 10f), new Vector2(1000f, 30f), "Every target is down", 22, UiStyle.Text);
         root.SetActive(false);
         Everythings = root;
 
-        var stage = HudUi.Cover(parent, "exitevery");
-        var card = HudUi.Image(stage, "Card", Anchor.Centre, new Vector2(0f, 140f), new Vector2(380f, 150f), HudStyle.Card, UiShape.RoundedRectangle, HudStyle.CardRadius).SceneObject;
-        HudUi.Text(card, "Reward", Anchor.Top, new Vector2(0f, 20f), new Vector2(360f, 40f), "<b>+5000 coins</b>", 30, HudStyle.Accent);
-        Continue = HudUi.Button(card, "Continue", Anchor.Bottom, new Vector2(0f, -22f), new Vector2(220f, 56f), "Continue", primary: true);
+        var stage = Widgets.Cover(parent, "exitevery");
+        var card = Widgets.Image(stage, "Card", Anchor.Centre, new Vector2(0f, 140f), new Vector2(380f, 150f), UiStyle.Card, UiShape.RoundedRectangle, UiStyle.CardRadius).SceneObject;
+        Widgets.Text(card, "Reward", Anchor.Top, new Vector2(0f, 20f), new Vector2(360f, 40f), "<b>+5000 coins</b>", 30, UiStyle.Accent);
+        Continue = Widgets.Button(card, "Continue", Anchor.Bottom, new Vector2(0f, -22f), new Vector2(220f, 56f), "Continue", primary: true);
         stage.SetActive(false);
         Exitevery = stage;
     }
 
     private void BuildLoading(SceneObject parent)
     {
-        var root = HudUi.CoverImage(parent, "LoadingPanel", HudStyle.Card.WithAlpha(1f), blocksPointer: true).SceneObject;
-        HudUi.Text(root, "Title", Anchor.Centre, new Vector2(0f, -50f), new Vector2(600f, 50f), "<b>Loading</b>", HudStyle.Title, HudStyle.Text);
-        HudUi.Text(root, "Hint", Anchor.Centre, new Vector2(0f, -8f), new Vector2(600f, 28f), "Setting up the hunting ground\u2026", 18, HudStyle.Muted);
-        HudUi.Image(root, "Track", Anchor.Centre, new Vector2(0f, 40f), new Vector2(520f, 14f), HudStyle.Track, UiShape.RoundedRectangle, 7f);
-        var bar = HudUi.Image(root, "LoadingBar", Anchor.Centre, new Vector2(0f, 40f), new Vector2(520f, 14f), HudStyle.Accent, UiShape.RoundedRectangle, 7f);
+        var root = Widgets.CoverImage(parent, "LoadingPanel", UiStyle.Card.WithAlpha(1f), blocksPointer: true).SceneObject;
+        Widgets.Text(root, "Title", Anchor.Centre, new Vector2(0f, -50f), new Vector2(600f, 50f), "<b>Loading</b>", UiStyle.Title, UiStyle.Text);
+        Widgets.Text(root, "Hint", Anchor.Centre, new Vector2(0f, -8f), new Vector2(600f, 28f), "Setting up the hunting ground\u2026", 18, UiStyle.Muted);
+        Widgets.Image(root, "Track", Anchor.Centre, new Vector2(0f, 40f), new Vector2(520f, 14f), UiStyle.Track, UiShape.RoundedRectangle, 7f);
+        var bar = Widgets.Image(root, "LoadingBar", Anchor.Centre, new Vector2(0f, 40f), new Vector2(520f, 14f), UiStyle.Accent, UiShape.RoundedRectangle, 7f);
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillOrigin = 0;
         bar.FillAmount = 0f;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Ridgeline.Content.UiKit;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
@@ -25,17 +26,17 @@ internal static class ScopePicture
 
     /// <summary>
     /// The black surround, switched off, is the image the rifle switches; <paramref name="details"/> is
-    /// the hidden group with everything else, which <see cref="Game.Kit.Hud.ScopeView"/> shows with it.
+    /// the hidden group with everything else, which <see cref="Game.Hud.ScopeView"/> shows with it.
     /// </summary>
     public static UiImage Build(SceneObject parent, out SceneObject details)
     {
-        var mask = HudUi.Image(parent, "Scope", Anchor.Centre, Vector2.Zero, new Vector2(Cover, Cover), HudStyle.ScopeBlack, UiShape.Ring);
+        var mask = Widgets.Image(parent, "Scope", Anchor.Centre, Vector2.Zero, new Vector2(Cover, Cover), HudStyle.ScopeBlack, UiShape.Ring);
         mask.RingThickness = (Cover - Lens) * 0.5f;
         mask.Enabled = false;
-        details = HudUi.Node(mask.SceneObject, "Reticle", Anchor.Centre, Vector2.Zero, new Vector2(Lens, Lens));
+        details = Widgets.Node(mask.SceneObject, "Reticle", Anchor.Centre, Vector2.Zero, new Vector2(Lens, Lens));
 
         // The lens darkens towards its edge, as a real eyepiece does.
-        var shade = HudUi.Image(details, "EdgeShade", Anchor.Centre, Vector2.Zero, new Vector2(Lens, Lens), Color.Black, UiShape.Ring);
+        var shade = Widgets.Image(details, "EdgeShade", Anchor.Centre, Vector2.Zero, new Vector2(Lens, Lens), Color.Black, UiShape.Ring);
         shade.RingThickness = Radius * (1f - HudTextures.LensShadeInner);
         shade.Texture = HudTextures.LensShade;
         Ring(details, "Rim", Lens + 8f, 7f, new Color(0.16f, 0.16f, 0.17f, 1f));
@@ -60,20 +61,20 @@ internal static class ScopePicture
             var width = 34f - (k * 6f);
             Bar(details, "Drop" + k, new Vector2(0f, k * Mil), new Vector2(width, 2f));
             var label = (k + 1).ToString(CultureInfo.InvariantCulture);
-            HudUi.Text(details, "DropLabel" + k, Anchor.Centre, new Vector2((width * 0.5f) + 12f, k * Mil), new Vector2(20f, 14f), label, 11, HudStyle.Reticle);
+            Widgets.Text(details, "DropLabel" + k, Anchor.Centre, new Vector2((width * 0.5f) + 12f, k * Mil), new Vector2(20f, 14f), label, 11, HudStyle.Reticle);
         }
 
-        HudUi.Image(details, "CentreDot", Anchor.Centre, Vector2.Zero, new Vector2(6f, 6f), new Color(1f, 0.22f, 0.12f), UiShape.Circle);
+        Widgets.Image(details, "CentreDot", Anchor.Centre, Vector2.Zero, new Vector2(6f, 6f), new Color(1f, 0.22f, 0.12f), UiShape.Circle);
         details.SetActive(false);
         return mask;
     }
 
     private static void Ring(SceneObject parent, string name, float diameter, float thickness, Color color)
     {
-        var ring = HudUi.Image(parent, name, Anchor.Centre, Vector2.Zero, new Vector2(diameter, diameter), color, UiShape.Ring);
+        var ring = Widgets.Image(parent, name, Anchor.Centre, Vector2.Zero, new Vector2(diameter, diameter), color, UiShape.Ring);
         ring.RingThickness = thickness;
     }
 
     private static void Bar(SceneObject parent, string name, Vector2 centre, Vector2 size) =>
-        HudUi.Image(parent, name, Anchor.Centre, centre, size, HudStyle.Reticle);
+        Widgets.Image(parent, name, Anchor.Centre, centre, size, HudStyle.Reticle);
 }

@@ -1,8 +1,9 @@
 using Ridgeline.Content.Hud;
+using Ridgeline.Content.UiKit;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Hud;
 using Ridgeline.Game.Kit.FirstPerson;
-using Ridgeline.Game.Kit.Hud;
 using Ridgeline.Game.Level;
 
 namespace Ridgeline.Content.Scenes;
@@ -36,6 +37,7 @@ public static class HudWiring
         ammo.Count = hud.Ammo;
         ammo.Hint = hud.AmmoHint;
         ammo.Rounds = hud.Rounds;
+        ammo.Live = UiStyle.Accent;
         var sync = helpers.AddComponent<ScopeSync>();
         sync.Slider = hud.ZoomSlider;
         var keys = helpers.AddComponent<HudKeys>();

@@ -3,7 +3,7 @@ using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Level;
 
-namespace Ridgeline.Content.Hud;
+namespace Ridgeline.Game.Hud;
 
 /// <summary>Keyboard short-cuts for the HUD's buttons on the desktop: Escape pauses and resumes, Enter starts or continues, I switches infrared on.</summary>
 public sealed class HudKeys : Script

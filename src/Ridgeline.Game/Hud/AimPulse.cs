@@ -3,7 +3,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
 
-namespace Ridgeline.Game.Kit.Hud;
+namespace Ridgeline.Game.Hud;
 
 /// <summary>
 /// Makes the aim marker breathe while it is pure green (the aim ray rests on a hit zone, so a shot

@@ -3,7 +3,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
 
-namespace Ridgeline.Content.Hud;
+namespace Ridgeline.Content.UiKit;
 
 /// <summary>
 /// A dialog over a darkened screen: the backdrop takes the pointer so nothing behind it can be pressed;
@@ -30,20 +30,20 @@ internal sealed class ModalCard
 
     public static ModalCard Create(SceneObject parent, string name, Vector2 size, Color stripe, string caption, string title)
     {
-        var root = HudUi.CoverImage(parent, name, HudStyle.Scrim, blocksPointer: true).SceneObject;
-        var card = HudUi.Image(root, "Card", Anchor.Centre, Vector2.Zero, size, HudStyle.Card, UiShape.RoundedRectangle, HudStyle.CardRadius);
+        var root = Widgets.CoverImage(parent, name, UiStyle.Scrim, blocksPointer: true).SceneObject;
+        var card = Widgets.Image(root, "Card", Anchor.Centre, Vector2.Zero, size, UiStyle.Card, UiShape.RoundedRectangle, UiStyle.CardRadius);
         card.RaycastTarget = true;
-        HudUi.Image(card.SceneObject, "Stripe", Anchor.Top, new Vector2(0f, 0f), new Vector2(size.X - (2f * HudStyle.CardRadius), 5f), stripe, UiShape.RoundedRectangle, 2f);
+        Widgets.Image(card.SceneObject, "Stripe", Anchor.Top, new Vector2(0f, 0f), new Vector2(size.X - (2f * UiStyle.CardRadius), 5f), stripe, UiShape.RoundedRectangle, 2f);
         var modal = new ModalCard(root, card.SceneObject, size);
         modal.Line("Caption", 26f, 20f, "<b>" + caption + "</b>", 14, stripe);
-        if (title.Length > 0) modal.Line("Title", 54f, 50f, "<b>" + title + "</b>", HudStyle.Title, HudStyle.Text);
+        if (title.Length > 0) modal.Line("Title", 54f, 50f, "<b>" + title + "</b>", UiStyle.Title, UiStyle.Text);
         root.SetActive(false);
         return modal;
     }
 
     /// <summary>A centred text line whose top is <paramref name="top"/> below the card's top.</summary>
     public UiText Line(string name, float top, float height, string text, int fontSize, Color color) =>
-        HudUi.Text(Card, name, Anchor.Top, new Vector2(0f, top), new Vector2(Size.X - 64f, height), text, fontSize, color);
+        Widgets.Text(Card, name, Anchor.Top, new Vector2(0f, top), new Vector2(Size.X - 64f, height), text, fontSize, color);
 
     /// <summary>A row of buttons along the bottom; the first is the main action.</summary>
     public UiButton[] Buttons(float width, params (string Name, string Label)[] buttons)
@@ -53,7 +53,7 @@ internal sealed class ModalCard
         for (var i = 0; i < buttons.Length; i++)
         {
             var x = (-total * 0.5f) + (width * 0.5f) + (i * (width + ButtonGap));
-            result[i] = HudUi.Button(Card, buttons[i].Name, Anchor.Bottom, new Vector2(x, -28f), new Vector2(width, ButtonHeight), buttons[i].Label, primary: i == 0);
+            result[i] = Widgets.Button(Card, buttons[i].Name, Anchor.Bottom, new Vector2(x, -28f), new Vector2(width, ButtonHeight), buttons[i].Label, primary: i == 0);
         }
 
         return result;

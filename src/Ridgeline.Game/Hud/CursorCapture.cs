@@ -1,7 +1,7 @@
 using Ridgeline.Engine.Core;
 using Ridgeline.Game.Level;
 
-namespace Ridgeline.Game.Kit.Hud;
+namespace Ridgeline.Game.Hud;
 
 /// <summary>
 /// Captures the pointer for mouse look while the hunt is being played, and frees it whenever a HUD

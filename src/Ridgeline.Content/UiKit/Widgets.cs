@@ -2,33 +2,20 @@ using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
-using Ridgeline.Game.Kit.Hud;
+using Ridgeline.Game.Hud;
 
-namespace Ridgeline.Content.Hud;
-
-/// <summary>Where a widget hangs in its parent: the anchor, the pivot and the origin of its offset.</summary>
-internal static class Anchor
-{
-    public static readonly Vector2 TopLeft = new(0f, 0f);
-    public static readonly Vector2 Top = new(0.5f, 0f);
-    public static readonly Vector2 TopRight = new(1f, 0f);
-    public static readonly Vector2 Left = new(0f, 0.5f);
-    public static readonly Vector2 Centre = new(0.5f, 0.5f);
-    public static readonly Vector2 Right = new(1f, 0.5f);
-    public static readonly Vector2 BottomLeft = new(0f, 1f);
-    public static readonly Vector2 Bottom = new(0.5f, 1f);
-    public static readonly Vector2 BottomRight = new(1f, 1f);
-}
+namespace Ridgeline.Content.UiKit;
 
 /// <summary>
-/// Small constructors for the HUD's widgets. Everything that only shows something lets the pointer
-/// through, so a label over the world never swallows a click; buttons and modal backdrops take it.
+/// Small constructors for the widgets of the HUD and the menus, in the look of <see cref="UiStyle"/>.
+/// Everything that only shows something lets the pointer through, so a label over the world never
+/// swallows a click; buttons and modal backdrops take it.
 /// </summary>
-internal sealed class HudUi
+internal sealed class Widgets
 {
     private readonly TextShadows _shadows;
 
-    public HudUi(TextShadows shadows) => _shadows = shadows;
+    public Widgets(TextShadows shadows) => _shadows = shadows;
 
     /// <summary>An empty rectangle: a group of widgets placed together.</summary>
     public static SceneObject Node(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
@@ -51,7 +38,7 @@ internal sealed class HudUi
 
     public static UiImage Image(
         SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color,
-        UiShape shape = UiShape.Rectangle, float radius = HudStyle.Radius)
+        UiShape shape = UiShape.Rectangle, float radius = UiStyle.Radius)
     {
         var image = Node(parent, name, anchor, position, size).AddComponent<UiImage>();
         Style(image, color, shape, radius);
@@ -69,7 +56,7 @@ internal sealed class HudUi
 
     /// <summary>A dark translucent rounded panel.</summary>
     public static UiImage Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
-        Image(parent, name, anchor, position, size, HudStyle.Panel, UiShape.RoundedRectangle);
+        Image(parent, name, anchor, position, size, UiStyle.Panel, UiShape.RoundedRectangle);
 
     public static UiText Text(
         SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text, int fontSize,
@@ -90,7 +77,7 @@ internal sealed class HudUi
         Color color, TextAlignment alignment = TextAlignment.MiddleCenter)
     {
         var offset = MathF.Max(1.5f, fontSize / 14f);
-        var shadow = Text(parent, name + "Shadow", anchor, position + new Vector2(offset, offset), size, text, fontSize, HudStyle.Shadow, alignment);
+        var shadow = Text(parent, name + "Shadow", anchor, position + new Vector2(offset, offset), size, text, fontSize, UiStyle.Shadow, alignment);
         var label = Text(parent, name, anchor, position, size, text, fontSize, color, alignment);
         _shadows.Add(label, shadow);
         return label;
@@ -103,7 +90,7 @@ internal sealed class HudUi
     public static UiButton Button(
         SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string label, bool primary)
     {
-        var face = Image(parent, name, anchor, position, size, primary ? HudStyle.Accent : HudStyle.Secondary, UiShape.RoundedRectangle, 10f);
+        var face = Image(parent, name, anchor, position, size, primary ? UiStyle.Accent : UiStyle.Secondary, UiShape.RoundedRectangle, 10f);
         face.RaycastTarget = true;
         var button = face.SceneObject.AddComponent<UiButton>();
         button.Target = face;
@@ -114,8 +101,8 @@ internal sealed class HudUi
         {
             var text = Cover(face.SceneObject, "Label").AddComponent<UiText>();
             text.Text = "<b>" + label + "</b>";
-            text.FontSize = HudStyle.ButtonText;
-            text.Color = primary ? HudStyle.AccentText : HudStyle.Text;
+            text.FontSize = UiStyle.ButtonText;
+            text.Color = primary ? UiStyle.AccentText : UiStyle.Text;
             text.Alignment = TextAlignment.MiddleCenter;
             text.Wrap = false;
             text.RaycastTarget = false;

@@ -2,7 +2,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Rifle;
 
-namespace Ridgeline.Content.Hud;
+namespace Ridgeline.Game.Hud;
 
 /// <summary>
 /// Keeps the zoom slider in step with the scope when it is raised with the mouse: the right button

@@ -1,7 +1,7 @@
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
 
-namespace Ridgeline.Game.Kit.Hud;
+namespace Ridgeline.Game.Hud;
 
 /// <summary>
 /// Shows the scope picture's details (lens shading, reticle, marks) exactly while the scope image is

@@ -3,7 +3,7 @@ using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Rifle;
 
-namespace Ridgeline.Content.Hud;
+namespace Ridgeline.Game.Hud;
 
 /// <summary>
 /// Shows the current rifle's ammunition as a hunter reads it: the round in the chamber lit or empty,
@@ -14,9 +14,6 @@ namespace Ridgeline.Content.Hud;
 [RunOrder(300)]
 public sealed class AmmoDisplay : Script
 {
-    private static readonly Color Live = HudStyle.Accent;
-    private static readonly Color Spent = new(1f, 1f, 1f, 0.14f);
-
     private int _shownIn = -1;
     private int _shownClip = -1;
     private int _shownSize = -1;
@@ -29,6 +26,12 @@ public sealed class AmmoDisplay : Script
 
     /// <summary>[0] the chamber, [1…] the magazine's places.</summary>
     public UiImage[] Rounds { get; set; } = [];
+
+    /// <summary>A round that is there: in the chamber or in the magazine.</summary>
+    public Color Live { get; set; } = Color.White;
+
+    /// <summary>A place already fired.</summary>
+    public Color Spent { get; set; } = new(1f, 1f, 1f, 0.14f);
 
     protected override void OnFrame()
     {

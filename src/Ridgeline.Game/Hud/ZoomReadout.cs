@@ -3,7 +3,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Rifle;
 
-namespace Ridgeline.Content.Hud;
+namespace Ridgeline.Game.Hud;
 
 /// <summary>
 /// Writes the scope's magnification by the zoom slider ("1×" with the scope down): the rifle's resting

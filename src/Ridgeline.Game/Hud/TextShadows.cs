@@ -1,7 +1,7 @@
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
 
-namespace Ridgeline.Game.Kit.Hud;
+namespace Ridgeline.Game.Hud;
 
 /// <summary>
 /// Keeps a dark copy behind each HUD text that floats over the 3D view, so the text stays readable on
