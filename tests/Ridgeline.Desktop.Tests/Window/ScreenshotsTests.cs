@@ -7,7 +7,7 @@ public class ScreenshotsTests
     [Fact]
     public void Raylibs_own_capture_is_removed_and_the_players_files_never_are()
     {
-        var screenshots = ExecutableTests.TempFolder();
+        var screenshots = Path.Combine(Path.GetTempPath(), "ridgeline-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(screenshots);
         string[] players = ["screenshot000.png", "screenshot-sunset.png", "ridgeline-001.png"];
         foreach (var name in players) File.WriteAllText(Path.Combine(screenshots, name), name);

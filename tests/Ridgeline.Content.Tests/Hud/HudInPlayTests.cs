@@ -1,0 +1,72 @@
+using Ridgeline.Content.Tests.Scenes;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.UI;
+using Ridgeline.Game.Kit.FirstPerson;
+using Ridgeline.Game.Level;
+using Ridgeline.Game.Rifle;
+
+namespace Ridgeline.Content.Tests.Hud;
+
+/// <summary>The HUD inside "Game_Play", driven by the real rifle and HUD scripts.</summary>
+public class HudInPlayTests
+{
+    private static EngineHost Playing()
+    {
+        var host = GamePlaySceneTests.Load(0);
+        host.Step(3);
+        GamePlay_UI_Handler.instance!.OnObjectiveOk();
+        host.Step(10);
+        return host;
+    }
+
+    private static SceneObject Part(EngineHost host, string name) => host.ActiveScene.FindIncludingHidden(name)!;
+
+    [Fact]
+    public void The_whole_scope_picture_comes_up_and_down_with_the_rifles_scope()
+    {
+        var host = Playing();
+        var reticle = Part(host, "Reticle");
+        var aim = Gun.instance!.simpleAim!;
+        Assert.False(reticle.ActiveSelf);
+
+        // Through the slider, and through the mouse (the right button only raises the rifle's scope).
+        Part(host, "ZoomSlider").GetComponent<UiSlider>()!.Value = 2f;
+        host.Step(2);
+        Assert.True(reticle.ActiveInHierarchy);
+        Assert.True(Gun.instance.crossHairOwnUse!.Enabled);
+        Assert.False(aim.Enabled);
+
+        Part(host, "ZoomSlider").GetComponent<UiSlider>()!.Value = 0f;
+        host.Step(2);
+        Assert.False(reticle.ActiveSelf);
+        Assert.True(aim.Enabled);
+
+        host.FindFirstOfType<WeaponHolder>()!.Zoom();
+        host.Step(2);
+        Assert.True(reticle.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Ammunition_shows_the_chamber_and_the_magazine_of_the_chosen_rifle()
+    {
+        var host = Playing();
+        var gun = Gun.instance!;
+        var count = Part(host, "AmmoCount").GetComponent<UiText>()!;
+        Assert.Equal(gun.Clip + "/" + gun.ClipSize, count.Text);
+
+        // A spent chamber with two left: the bolt starts at once and feeds one of them.
+        gun.AmmoIn = 0;
+        gun.Clip = 2;
+        host.Step(1);
+        Assert.Equal(0, gun.AmmoIn);
+        Assert.Equal(1, gun.Clip);
+        Assert.Equal("1/" + gun.ClipSize, count.Text);
+        Assert.Equal("BOLT", Part(host, "AmmoHint").GetComponent<UiText>()!.Text);
+        var rounds = new List<UiImage>();
+        for (var i = 1; i <= 10; i++) rounds.Add(Part(host, "Round" + i).GetComponent<UiImage>()!);
+        for (var i = 0; i < rounds.Count; i++) Assert.Equal(i < gun.ClipSize, rounds[i].Enabled);
+        var lit = rounds[0].Color;
+        Assert.NotEqual(lit, rounds[1].Color);
+        Assert.NotEqual(lit, Part(host, "Chamber").GetComponent<UiImage>()!.Color);
+    }
+}
