@@ -19,6 +19,7 @@ namespace Ridgeline.Content.Scenes;
 /// camera (rifle layer, depth only) with the weapon holder and six rifles, the thermal
 /// "AnimalCamera" (organ markers over everything, off), and the follow camera resting behind the
 /// scope; the slow-motion controller, the bullet detector and the action camera beside it.
+/// "Rig" in this code means this one thing, the player rig (tests build a small one too).
 /// </summary>
 public sealed class PlayerRig
 {

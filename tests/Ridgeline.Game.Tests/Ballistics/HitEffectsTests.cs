@@ -71,7 +71,7 @@ public class HitEffectsTests
     [Fact]
     public void A_zone_finds_its_animal_root_and_its_hit_sound_follows_slow_motion_down_to_half_pitch()
     {
-        RifleRig.ResetStatics();
+        PlayerRigFixture.ResetStatics();
         var audio = new RecordingAudioBackend();
         var host = new EngineHost(new EngineOptions { AudioBackend = audio });
         CountingZone? zone = null;
@@ -100,7 +100,7 @@ public class HitEffectsTests
     [Fact]
     public void The_base_hooks_tell_the_action_camera_what_was_detected_and_hit_and_let_go_after_a_miss()
     {
-        RifleRig.ResetStatics();
+        PlayerRigFixture.ResetStatics();
         var host = new EngineHost();
         Vexa_ActionPreset? preset = null;
         Vexa_ActionCamera? camera = null;

@@ -50,7 +50,7 @@ internal sealed class ShootingRange
 
     public ShootingRange()
     {
-        RifleRig.ResetStatics();
+        PlayerRigFixture.ResetStatics();
         Host = new EngineHost(new EngineOptions { LogSinks = [Log] });
         Host.BuildScene(s =>
         {

@@ -21,7 +21,7 @@ public class EndToEndTests
         GameplayFixture.ResetStatics(mission: 0);
         HudScene? hud = null;
         ScoreKeeper? score = null;
-        var rig = new RifleRig(scene: s =>
+        var rig = new PlayerRigFixture(scene: s =>
         {
             hud = HudScene.Build(s, kills: Enumerable.Repeat(1, 37).ToArray(), times: Enumerable.Repeat(60f, 37).ToArray());
             hud.Hud.GunsModel = [s.FindIncludingHidden("Rifle")!, s.CreateObject("OtherRifle")];

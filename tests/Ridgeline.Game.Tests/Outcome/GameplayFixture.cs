@@ -83,7 +83,7 @@ internal sealed class GameplayFixture
         GlobalScripts.timeOver = false;
         DamageManager.KilledAnimal = 0;
         Guns_Selection.g_no = 0;
-        RifleRig.ResetStatics();
+        PlayerRigFixture.ResetStatics();
     }
 
     public void Step(int frames = 1) => Host.Step(frames, Frame);

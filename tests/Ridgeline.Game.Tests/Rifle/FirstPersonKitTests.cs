@@ -6,9 +6,9 @@ namespace Ridgeline.Game.Tests.Rifle;
 
 public class FirstPersonKitTests
 {
-    private static RifleRig WithKeyboard()
+    private static PlayerRigFixture WithKeyboard()
     {
-        var rig = new RifleRig();
+        var rig = new PlayerRigFixture();
         var input = rig.Host.CreateObject("Input").AddComponent<KeyboardPointerInput>();
         input.Holder = rig.Holder;
         input.Look = rig.Look;
@@ -69,7 +69,7 @@ public class FirstPersonKitTests
     [Fact]
     public void The_holder_collects_its_rifles_hands_them_the_scope_and_wraps_to_the_first()
     {
-        var rig = new RifleRig();
+        var rig = new PlayerRigFixture();
         Assert.Equal([rig.Gun], rig.Holder.Guns);
         Assert.Same(rig.Scope, rig.Gun.NormalCamera);
         Assert.Equal(60f, rig.Gun.fovTemp);
@@ -85,7 +85,7 @@ public class FirstPersonKitTests
     [Fact]
     public void The_holder_collects_only_the_rifle_left_shown_so_the_shop_choice_stands()
     {
-        RifleRig.ResetStatics();
+        PlayerRigFixture.ResetStatics();
         var host = new Ridgeline.Engine.Core.EngineHost();
         Ridgeline.Game.Rifle.Gun? hidden = null, chosen = null;
         WeaponHolder? holder = null;
@@ -107,7 +107,7 @@ public class FirstPersonKitTests
     [Fact]
     public void The_kick_loses_a_twentieth_each_frame_and_the_breath_closes_a_tenth_of_its_gap()
     {
-        var rig = new RifleRig();
+        var rig = new PlayerRigFixture();
         rig.Look.Kick = 10f;
         rig.Look.Breath = 1f;
         rig.Look.BreathHoldTarget = 0f;
@@ -122,7 +122,7 @@ public class FirstPersonKitTests
     [Fact]
     public void Touches_fire_in_the_shoot_zone_and_step_the_zoom_when_lifted_in_the_zoom_zone()
     {
-        var rig = new RifleRig(g => g.SemiAuto = true);
+        var rig = new PlayerRigFixture(g => g.SemiAuto = true);
         var touch = rig.Host.CreateObject("Touch").AddComponent<TouchInput>();
         touch.Holder = rig.Holder;
         touch.Look = rig.Look;
@@ -148,7 +148,7 @@ public class FirstPersonKitTests
     [Fact]
     public void The_score_keeper_adds_points_and_keeps_the_last_distance()
     {
-        var rig = new RifleRig();
+        var rig = new PlayerRigFixture();
         var keeper = rig.Host.CreateObject("Score").AddComponent<ScoreKeeper>();
         keeper.AddScore(10, 120f);
         keeper.AddScore(50, 80f);

@@ -9,7 +9,7 @@ public class RifleCameraTests
     [Fact]
     public void A_bullet_that_hits_nothing_is_removed_after_its_life_time_and_still_resets_the_rifle_view()
     {
-        var rig = new RifleRig();
+        var rig = new PlayerRigFixture();
         rig.FollowCamera.Transform.SetParent(null);
         rig.Gun.tempChk = true;
         rig.Gun.Shoot();
@@ -35,7 +35,7 @@ public class RifleCameraTests
     [Fact]
     public void Reset_while_scoped_shows_the_reticle_instead_of_the_aim_marker()
     {
-        var rig = new RifleRig();
+        var rig = new PlayerRigFixture();
         rig.Gun.Zooming = true;
         rig.Gun.CamReset();
         Assert.True(rig.Reticle.Enabled);
@@ -45,7 +45,7 @@ public class RifleCameraTests
     [Fact]
     public void Between_shots_the_late_step_keeps_the_scope_view_and_the_follow_camera_off()
     {
-        var rig = new RifleRig();
+        var rig = new PlayerRigFixture();
         rig.Scope.Enabled = false;
         rig.RifleCamera.Enabled = false;
         rig.FollowCamera.Enabled = true;
@@ -57,7 +57,7 @@ public class RifleCameraTests
     [Fact]
     public void A_detach_request_while_a_bullet_flies_frees_the_follow_camera_once()
     {
-        var rig = new RifleRig();
+        var rig = new PlayerRigFixture();
         rig.Gun.Shoot();
         Gun.camDetachChk = true;
         rig.Step();
@@ -68,7 +68,7 @@ public class RifleCameraTests
     [Fact]
     public void Selecting_a_rifle_makes_it_the_current_one()
     {
-        var rig = new RifleRig();
+        var rig = new PlayerRigFixture();
         Gun.instance = null;
         rig.Holder.SelectGun(0);
         Assert.Same(rig.Gun, Gun.instance);

@@ -9,7 +9,7 @@ public class RifleShootTests
     [Fact]
     public void A_shot_kicks_plays_creates_a_bullet_at_the_scope_and_launches_it_a_hundredth_later()
     {
-        var rig = new RifleRig();
+        var rig = new PlayerRigFixture();
         rig.Gun.Shoot();
         var bullet = rig.Gun.LastBullet!;
         Assert.Equal(10f, rig.Look.Kick);
@@ -23,7 +23,7 @@ public class RifleShootTests
         Assert.True(rig.Clips.IsPlaying("Shoot"));
 
         // A second call at the same moment finds the fire rate not yet passed.
-        var rig2 = new RifleRig(g => g.SemiAuto = true);
+        var rig2 = new PlayerRigFixture(g => g.SemiAuto = true);
         rig2.Gun.Shoot();
         rig2.Gun.Shoot();
         Assert.Equal(1, rig2.Bullets);
@@ -32,7 +32,7 @@ public class RifleShootTests
     [Fact]
     public void Spread_one_deflects_each_world_axis_by_minus_one_or_zero_thousandths()
     {
-        var rig = new RifleRig(g =>
+        var rig = new PlayerRigFixture(g =>
         {
             g.SemiAuto = true;
             g.Spread = 1;
@@ -58,7 +58,7 @@ public class RifleShootTests
     [Fact]
     public void Without_spread_the_offset_alone_turns_the_shot_in_world_axes()
     {
-        var rig = new RifleRig(g => g.Offset = new Vector2(3f, -2f));
+        var rig = new PlayerRigFixture(g => g.Offset = new Vector2(3f, -2f));
         rig.Gun.Shoot();
         var d = rig.Gun.LastBullet!.Transform.Forward;
         var expected = Vector3.Normalize(new Vector3(0.003f, -0.002f, 1f));
@@ -68,7 +68,7 @@ public class RifleShootTests
     [Fact]
     public void No_bullets_per_shot_still_spends_the_cartridge_with_sound_kick_and_cycle()
     {
-        var rig = new RifleRig(g => g.BulletNum = 0);
+        var rig = new PlayerRigFixture(g => g.BulletNum = 0);
         rig.Gun.Shoot();
         Assert.Equal(10f, rig.Look.Kick);
         rig.Step();
@@ -80,7 +80,7 @@ public class RifleShootTests
     [Fact]
     public void Every_bullet_of_a_multi_bullet_shot_is_launched()
     {
-        var rig = new RifleRig(g => g.BulletNum = 3);
+        var rig = new PlayerRigFixture(g => g.BulletNum = 3);
         rig.Gun.Shoot();
         rig.Step(2);
         var launched = 0;
@@ -98,7 +98,7 @@ public class RifleShootTests
     [InlineData(0f, 1f, 0f, 0.5f, false)]
     public void A_pure_green_aim_marker_makes_a_followed_shot_and_the_shot_still_flies(float r, float g, float b, float a, bool followed)
     {
-        var rig = new RifleRig();
+        var rig = new PlayerRigFixture();
         rig.Aim.Color = new Color(r, g, b, a);
         rig.Gun.Shoot();
         Assert.Equal(followed, follow.followChk);
@@ -109,7 +109,7 @@ public class RifleShootTests
     [Fact]
     public void An_empty_chamber_fires_nothing()
     {
-        var rig = new RifleRig(g => g.AmmoIn = 0);
+        var rig = new PlayerRigFixture(g => g.AmmoIn = 0);
         rig.Gun.Shoot();
         Assert.Equal(0, rig.Bullets);
         Assert.Equal(0f, rig.Look.Kick);

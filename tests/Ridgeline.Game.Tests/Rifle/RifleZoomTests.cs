@@ -7,7 +7,7 @@ public class RifleZoomTests
     [Fact]
     public void Zoom_toggle_steps_through_the_zoom_steps_and_drops_the_scope_after_the_last()
     {
-        var rig = new RifleRig();
+        var rig = new PlayerRigFixture();
         var seen = new List<(bool, int)>();
         for (var i = 0; i < 4; i++)
         {
@@ -27,7 +27,7 @@ public class RifleZoomTests
     [InlineData(1, 1, false, 1)]
     public void Zoom_delta_moves_one_step_within_the_list_and_only_on_the_selected_rifle(int start, int plus, bool active, int expected)
     {
-        var rig = new RifleRig();
+        var rig = new PlayerRigFixture();
         rig.Gun.IndexZoom = start;
         rig.Gun.Active = active;
         rig.Holder.ZoomAdjust(plus);
@@ -37,7 +37,7 @@ public class RifleZoomTests
     [Fact]
     public void The_slider_selects_steps_by_its_whole_part_and_zero_drops_the_scope()
     {
-        var rig = new RifleRig(g => g.ZoomFOVLists = [40f, 30f, 20f, 10f]);
+        var rig = new PlayerRigFixture(g => g.ZoomFOVLists = [40f, 30f, 20f, 10f]);
         Assert.Equal(3f, rig.Slider.MaxValue);
 
         rig.Slider.Value = 2.7f;
@@ -55,7 +55,7 @@ public class RifleZoomTests
     [Fact]
     public void The_scope_closes_a_tenth_of_the_gap_per_frame_and_selection_restores_it_at_once()
     {
-        var rig = new RifleRig(g => g.ZoomFOVLists = [10f]);
+        var rig = new PlayerRigFixture(g => g.ZoomFOVLists = [10f]);
         rig.Gun.Zoom();
         var fovs = new List<float>();
         for (var i = 0; i < 3; i++)
@@ -81,7 +81,7 @@ public class RifleZoomTests
     [Fact]
     public void While_scoped_the_rifle_model_is_hidden()
     {
-        var rig = new RifleRig();
+        var rig = new PlayerRigFixture();
         rig.Gun.Zoom();
         rig.Step();
         Assert.False(rig.RifleCamera.Enabled);
@@ -94,7 +94,7 @@ public class RifleZoomTests
     public void Slow_motion_lowers_the_rifle_sounds_to_half_pitch_at_most()
     {
         // Without a slow-motion controller the rifle leaves the time scale alone.
-        var rig = new RifleRig(withTimeManager: false);
+        var rig = new PlayerRigFixture(withTimeManager: false);
         rig.Host.Time.TimeScale = 0.01f;
         rig.Step();
         Assert.Equal(0.5f, rig.Gun.GetComponent<Ridgeline.Engine.Audio.AudioSource>()!.Pitch);
@@ -106,7 +106,7 @@ public class RifleZoomTests
     [Fact]
     public void A_rifle_at_rest_rises_from_one_unit_below_and_settles_0_015_above_its_rest_position()
     {
-        var rig = new RifleRig();
+        var rig = new PlayerRigFixture();
         var rest = new Vector3(0.2f, -0.2f, 0.5f);
         rig.Holder.SelectGun(0);
         Assert.Equal(rest.Y - 1f, rig.Gun.Transform.LocalPosition.Y, 4);

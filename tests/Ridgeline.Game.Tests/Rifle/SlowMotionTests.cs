@@ -8,7 +8,7 @@ public class SlowMotionTests
 {
     private static (EngineHost Host, TimeManager Time) Controller()
     {
-        RifleRig.ResetStatics();
+        PlayerRigFixture.ResetStatics();
         var host = new EngineHost();
         TimeManager? time = null;
         host.BuildScene(s => time = s.CreateObject("TimeManager").AddComponent<TimeManager>());
@@ -19,10 +19,10 @@ public class SlowMotionTests
     public void A_request_climbs_back_by_its_length_in_real_time_and_leaves_the_physics_step()
     {
         var (host, time) = Controller();
-        host.Step(1, RifleRig.Frame);
+        host.Step(1, PlayerRigFixture.Frame);
         time.DoSlowotion(0.01f, 300f);
         Assert.Equal(0.0002f, host.Time.FixedDeltaTime, 6);
-        host.Step(180, RifleRig.Frame);
+        host.Step(180, PlayerRigFixture.Frame);
         Assert.Equal(0.02f, host.Time.TimeScale, 4);
         Assert.Equal(0.0002f, host.Time.FixedDeltaTime, 6);
     }
@@ -35,14 +35,14 @@ public class SlowMotionTests
         var (host, time) = Controller();
         if (requestLength > 0f) time.DoSlowotion(1f, requestLength);
         Assert.Equal(1f, host.Time.TimeScale);
-        host.Step(1, RifleRig.Frame);
+        host.Step(1, PlayerRigFixture.Frame);
         Assert.Equal(0.5f, host.Time.TimeScale);
     }
 
     [Fact]
     public void With_no_bullet_alive_the_rifle_keeps_normal_play_at_full_speed()
     {
-        var rig = new RifleRig();
+        var rig = new PlayerRigFixture();
         for (var i = 0; i < 5; i++)
         {
             rig.Step();

@@ -14,17 +14,18 @@ using Ridgeline.Game.Rifle;
 namespace Ridgeline.Game.Tests.Rifle;
 
 /// <summary>
-/// A player with one rifle as the gameplay scene wires it: the look controller on the character,
+/// A player rig with one rifle, as the gameplay scene wires the player (Content's <c>PlayerRig</c>):
+/// the look controller on the character,
 /// the scope camera ("FPSCamera", 60°), the rifle camera, the follow camera, the weapon holder with a
 /// rifle whose clips are "Idle", "Shoot", "Reload" and "Bolt", the aim marker, the reticle and the zoom
 /// slider, a bullet template and a case template. Time runs in fixed 1/60 s frames.
 /// </summary>
-internal sealed class RifleRig
+internal sealed class PlayerRigFixture
 {
     public const float Frame = 1f / 60f;
 
     // scene: adds further objects to the rig's scene after the player (a HUD, animals).
-    public RifleRig(Action<Gun>? configure = null, float boltLength = 1f, float reloadLength = 1.5f, bool withTimeManager = true, Action<Scene>? scene = null)
+    public PlayerRigFixture(Action<Gun>? configure = null, float boltLength = 1f, float reloadLength = 1.5f, bool withTimeManager = true, Action<Scene>? scene = null)
     {
         ResetStatics();
         Host = new EngineHost(new EngineOptions { InputSource = Input, AudioBackend = Audio, LogSinks = [Log] });
