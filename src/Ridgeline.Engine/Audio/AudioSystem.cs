@@ -92,7 +92,7 @@ public sealed class AudioSystem
         }
     }
 
-    /// <summary>Step 10 of the frame: advance, end and update every voice through the backend.</summary>
+    /// <summary>Step 10 of the frame (see <see cref="EngineHost.Frame(float)"/>): advance, end and update every voice through the backend.</summary>
     internal void Update()
     {
         Backend.BeginFrame(_host.Time.RealTime);

@@ -3,9 +3,28 @@ using Ridgeline.Engine.Timing;
 namespace Ridgeline.Engine.Core;
 
 /// <summary>
-/// The frame, in this order: input; time; physics steps (scripts, then bodies and movers, then
-/// trigger contacts); OnStart; UI pointer events and OnFrame; delayed calls and routines; clip
-/// players, animators and tweens; OnLateFrame; removals; drawing and a requested scene switch.
+/// The frame. This is the one description of its order; every other text points here, and every
+/// test and headless run drives exactly this.
+/// <list type="number">
+/// <item>Input is sampled.</item>
+/// <item>Time advances: the real frame time (clamped to <see cref="GameClock.MaxRealFrameTime"/>) times the
+/// time scale is the game frame time. A time scale written during a frame applies from the next frame on.</item>
+/// <item>Physics steps: <c>OnStart</c> of scripts not yet started, then, while the game time gathered
+/// covers a physics step (<see cref="GameClock.FixedDeltaTime"/>, capped per frame): <c>OnPhysicsStep</c>
+/// of every script, bodies and movers, trigger contacts, and routines waiting for a physics step.</item>
+/// <item><c>OnStart</c> of scripts created during the physics steps.</item>
+/// <item>UI pointer events (button clicks and slider drags run their handlers here), then <c>OnFrame</c>
+/// of every enabled script of every shown object.</item>
+/// <item>Due delayed calls (game time, or real time where asked), then routines.</item>
+/// <item>Clip players, animators and tweens advance by the game frame time.</item>
+/// <item><c>OnLateFrame</c>.</item>
+/// <item>Removals that are due happen, with <c>OnRemove</c> for each.</item>
+/// <item>Sound goes to the backend, the window draws (<see cref="DrawHook"/>), and a requested scene
+/// switch happens.</item>
+/// </list>
+/// Within steps 3, 4, 5 and 8 scripts run by their run order (<see cref="RunOrderAttribute"/>, lower
+/// first), then in creation order. The game's run orders, and why each is where it is, are in one
+/// table: <c>Ridgeline.Game.RunOrders</c>.
 /// </summary>
 public sealed partial class EngineHost
 {

@@ -95,7 +95,7 @@ public sealed partial class EngineHost
 
     public Scene ActiveScene { get; private set; }
 
-    /// <summary>Called at step 10 of every frame, before a requested scene switch; the desktop draws here.</summary>
+    /// <summary>Called at step 10 of every frame (see <see cref="Frame(float)"/>), before a requested scene switch; the desktop draws here.</summary>
     public Action? DrawHook { get; set; }
 
     /// <summary>Number of faults (exceptions from scripts, delayed calls and routines) logged so far.</summary>

@@ -14,10 +14,10 @@ using Ridgeline.Engine.Utils;
 namespace Ridgeline.Engine.Core;
 
 /// <summary>
-/// A component with frame callbacks. Per frame the engine calls, in this order:
-/// <c>OnPhysicsStep</c> (zero or more times), <c>OnStart</c> (once, before the first step),
-/// <c>OnFrame</c>, then delayed calls and routines, then <c>OnLateFrame</c>.
-/// A script pays nothing for a callback it does not override.
+/// A component with frame callbacks: <c>OnStart</c> (once, before its first physics step or frame),
+/// <c>OnPhysicsStep</c> (zero or more times a frame), <c>OnFrame</c> and <c>OnLateFrame</c>, in the
+/// order that <see cref="EngineHost.Frame(float)"/> describes. A script pays nothing for a callback it
+/// does not override.
 /// </summary>
 public abstract class Script : Component
 {
