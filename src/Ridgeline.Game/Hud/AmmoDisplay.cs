@@ -11,7 +11,7 @@ namespace Ridgeline.Game.Hud;
 /// the capacity hidden), and a word while the action works: "BOLT" while a bolt rifle has to chamber,
 /// "RELOADING" once the magazine is empty. Texts are rebuilt only when a figure changes.
 /// </summary>
-[RunOrder(300)]
+[RunOrder(RunOrders.Readouts)]
 public sealed class AmmoDisplay : Script
 {
     private int _shownIn = -1;

@@ -9,7 +9,7 @@ namespace Ridgeline.Game.Hud;
 /// and the wheel change the rifle's zoom, and the slider follows so that the scope picture and the
 /// aim marker show what the player sees. Runs after the rifle.
 /// </summary>
-[RunOrder(200)]
+[RunOrder(RunOrders.FollowsScope)]
 public sealed class ScopeSync : Script
 {
     public UiSlider? Slider { get; set; }

@@ -10,7 +10,7 @@ namespace Ridgeline.Game.Hud;
 /// field of view against the field of view of its current zoom step. The text changes only when the
 /// step does, not while the view eases towards it.
 /// </summary>
-[RunOrder(300)]
+[RunOrder(RunOrders.Readouts)]
 public sealed class ZoomReadout : Script
 {
     private int _shownTenths = -1;

@@ -14,9 +14,9 @@ namespace Ridgeline.Game.Rifle;
 /// <see cref="Clip"/>, reserve <see cref="AmmoPack"/>), the five-state cycle (0 ready, 1 cooling down
 /// after a bolt-action shot, 2 working the bolt, 3 reload requested, 4 reloading), the scope zoom,
 /// the scoped aim sensitivity, the crosshair images, the idle sway and the pitch of its sounds.
-/// Runs after the slow-motion controller in every frame (see <see cref="TimeManager"/>).
+/// Runs after the slow-motion controller in every frame (see <see cref="RunOrders.Rifle"/>).
 /// </summary>
-[RunOrder(100)]
+[RunOrder(RunOrders.Rifle)]
 public partial class Gun : bulletRayHit
 {
     /// <summary>The current rifle; the bullet reaches the rifle through it.</summary>

@@ -4,7 +4,7 @@ using Ridgeline.Engine.Rendering;
 namespace Ridgeline.Game.Rifle;
 
 /// <summary>On the thermal-vision camera: follows the scope camera's field of view, so infrared zooms with the scope.</summary>
-[RunOrder(200)]
+[RunOrder(RunOrders.FollowsScope)]
 public class ThermalCamView : Script
 {
     /// <summary>The scope camera.</summary>

@@ -5,11 +5,11 @@ namespace Ridgeline.Game.Rifle;
 
 /// <summary>
 /// The slow-motion controller: sets the global time scale and physics step, and lets the time scale
-/// climb back on its own, never above 0.5. It runs before the rifle in every frame: the easing caps
-/// the time scale at 0.5 and the rifle's frame step then puts it back to 1 when no bullet is alive,
-/// so normal play stays at full speed.
+/// climb back on its own, never above 0.5. It runs before the rifle in every frame (see
+/// <see cref="RunOrders.SlowMotionEasing"/>): the easing caps the time scale at 0.5 and the rifle's
+/// frame step then puts it back to 1 when no bullet is alive, so normal play stays at full speed.
 /// </summary>
-[RunOrder(-100)]
+[RunOrder(RunOrders.SlowMotionEasing)]
 public class TimeManager : Script
 {
     /// <summary>The physics step at time scale 1.</summary>

@@ -10,9 +10,9 @@ namespace Ridgeline.Game.Kit.FirstPerson;
 /// The first-person look controller on the player's character: yaw turns this object, pitch turns
 /// <see cref="ViewPivot"/> (the scope camera's holder). The input controllers feed it aim and movement
 /// each frame; the rifle writes the sensitivity, the aim noise, the kick and the camera offset.
-/// Runs after the input controllers and before the rifle.
+/// Runs after the input controllers and before the rifle (<see cref="RunOrders.Look"/>).
 /// </summary>
-[RunOrder(50)]
+[RunOrder(RunOrders.Look)]
 public sealed class FirstPersonLook : Script
 {
     /// <summary>The transform that pitches with the view; the scope camera sits on or under it. When empty, the first camera below the character.</summary>

@@ -6,9 +6,9 @@ namespace Ridgeline.Game.Kit.FirstPerson;
 
 /// <summary>
 /// Desktop controls: fire (held), scope, wheel zoom, reload, next rifle, aim-offset keys, mouse look,
-/// movement, and breath held with Left Shift. Runs before the look controller and the rifle.
+/// movement, and breath held with Left Shift. Runs before the look controller and the rifle (<see cref="RunOrders.Controls"/>).
 /// </summary>
-[RunOrder(-50)]
+[RunOrder(RunOrders.Controls)]
 public sealed class KeyboardPointerInput : Script
 {
     public WeaponHolder? Holder;

@@ -9,7 +9,7 @@ namespace Ridgeline.Game.Kit.FirstPerson;
 /// ends in the zoom zone steps the zoom, and a touch dragged anywhere else turns the view.
 /// Zones are fractions of the screen, measured from its top-left corner.
 /// </summary>
-[RunOrder(-50)]
+[RunOrder(RunOrders.Controls)]
 public sealed class TouchInput : Script
 {
     public WeaponHolder? Holder;
