@@ -8,10 +8,8 @@ using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
 using Ridgeline.Engine.Utils;
 using Ridgeline.Game.Ballistics;
-using Ridgeline.Game.Frontend;
 using Ridgeline.Game.Level;
 using Ridgeline.Game.Rifle;
-using Ridgeline.Game.State;
 
 namespace Ridgeline.Benchmarks.Mission;
 
@@ -34,13 +32,10 @@ internal sealed class HuntInProgress
     public HuntInProgress(int? mission = null)
     {
         Mission = mission ?? FullestMission();
-        GlobalScripts.CurrLevelIndex = Mission;
-        Guns_Selection.g_no = 0;
-        DamageManager.KilledAnimal = 0;
         Input = new ScriptedInputSource();
         Host = new EngineHost(new EngineOptions { Seed = 1, InputSource = Input, LogSinks = [] });
-        Host.Scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
-        Host.Scenes.LoadNow(GamePlayScene.Name);
+        BuildOrder.Register(Host.Scenes);
+        new HuntStart(Host).Now(Mission, 0);
         Host.Step(3);
         var start = Host.ActiveScene.FindIncludingHidden("StartHunt")?.GetComponent<UiButton>()
             ?? throw new InvalidOperationException("Game_Play has no \"StartHunt\" button.");

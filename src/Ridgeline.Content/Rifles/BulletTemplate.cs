@@ -36,7 +36,6 @@ public static class BulletTemplate
         flight.MuzzleVelocity = rifle.MuzzleVelocity;
         flight.ParticleHit = impactDust;
         t.AddComponent<bulletRayHit>();
-        t.AddComponent<Bot.ShotTally>();
 
         _slug ??= Slug();
         _puff ??= MeshBuilder.Sphere(1f, Color.White, 8, 5);

@@ -24,7 +24,6 @@ public static class GamePlayScene
         var mission = GlobalScripts.CurrLevelIndex;
         if (!MissionTable.Contains(mission)) scene.Host.Log.Warning($"Game_Play: mission {mission} has no entry in the mission table; its tables fall back to mission 0.");
         var rifle = Guns_Selection.g_no;
-        Bot.ShotTally.Reset();
 
         var world = scene.CreateObject("Environment");
         var forest = EnvironmentBuilder.Build(scene, world, Habitat.Forest);

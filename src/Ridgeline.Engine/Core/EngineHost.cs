@@ -138,8 +138,12 @@ public sealed partial class EngineHost
         }
 
         RunDeferredCreates();
+        Instantiated?.Invoke(root);
         return root;
     }
+
+    /// <summary>Raised after a template copy exists and its components were created, with the copy's root.</summary>
+    public event Action<SceneObject>? Instantiated;
 
     /// <summary>Copies a template at its own pose.</summary>
     public SceneObject Instantiate(SceneObject template) =>

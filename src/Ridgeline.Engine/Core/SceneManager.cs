@@ -7,7 +7,7 @@ namespace Ridgeline.Engine.Core;
 public sealed class SceneManager
 {
     private readonly EngineHost _host;
-    private readonly List<(string Name, Action<Scene> Build)> _buildOrder = new();
+    private readonly List<(string Name, Action<Scene>? Build)> _buildOrder = new();
     private (string Name, Action<Scene> Build, int Index)? _requested;
     private SceneLoad? _background;
     private (string Name, Action<Scene> Build, int Index) _backgroundTarget;
@@ -28,6 +28,16 @@ public sealed class SceneManager
     {
         ArgumentNullException.ThrowIfNull(build);
         _buildOrder.Add((name, build));
+        return _buildOrder.Count - 1;
+    }
+
+    /// <summary>
+    /// Appends a place in the build order for a scene that is not built yet, so the scenes after it
+    /// keep their indices. Loading it is refused with an error and the active scene stays.
+    /// </summary>
+    public int Reserve(string name)
+    {
+        _buildOrder.Add((name, null));
         return _buildOrder.Count - 1;
     }
 
@@ -60,13 +70,8 @@ public sealed class SceneManager
     public bool LoadNow(string name)
     {
         var index = IndexOf(name);
-        if (index < 0)
-        {
-            _host.Log.Error($"Scene '{name}' is not in the build order.");
-            return false;
-        }
-
-        Switch(_buildOrder[index].Name, _buildOrder[index].Build, index);
+        if (!Loadable(index, name)) return false;
+        Switch(_buildOrder[index].Name, _buildOrder[index].Build!, index);
         return true;
     }
 
@@ -103,26 +108,29 @@ public sealed class SceneManager
 
     private bool Request(int index, string label)
     {
+        if (!Loadable(index, label)) return false;
+        _requested = (_buildOrder[index].Name, _buildOrder[index].Build!, index);
+        return true;
+    }
+
+    private SceneLoad? Background(int index, string label)
+    {
+        if (!Loadable(index, label)) return null;
+        _background = new SceneLoad(_buildOrder[index].Name);
+        _backgroundTarget = (_buildOrder[index].Name, _buildOrder[index].Build!, index);
+        return _background;
+    }
+
+    private bool Loadable(int index, string label)
+    {
         if (index < 0 || index >= _buildOrder.Count)
         {
             _host.Log.Error($"Scene '{label}' is not in the build order.");
             return false;
         }
 
-        _requested = (_buildOrder[index].Name, _buildOrder[index].Build, index);
-        return true;
-    }
-
-    private SceneLoad? Background(int index, string label)
-    {
-        if (index < 0 || index >= _buildOrder.Count)
-        {
-            _host.Log.Error($"Scene '{label}' is not in the build order.");
-            return null;
-        }
-
-        _background = new SceneLoad(_buildOrder[index].Name);
-        _backgroundTarget = (_buildOrder[index].Name, _buildOrder[index].Build, index);
-        return _background;
+        if (_buildOrder[index].Build is not null) return true;
+        _host.Log.Error($"Scene '{_buildOrder[index].Name}' (build index {index}) is not built yet; '{_host.ActiveScene.Name}' stays.");
+        return false;
     }
 }

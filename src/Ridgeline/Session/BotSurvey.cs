@@ -55,6 +55,6 @@ internal static class BotSurvey
             session.Poll();
         }
 
-        return (session.Outcome, Game.Level.DamageManager.KilledAnimal, session.Target, Content.Bot.ShotTally.Count, session.PlayedSeconds);
+        return (session.Outcome, Game.Level.DamageManager.KilledAnimal, session.Target, session.Shots, session.PlayedSeconds);
     }
 }

@@ -3,7 +3,6 @@ using Ridgeline.Content.Bot;
 using Ridgeline.Content.Missions;
 using Ridgeline.Content.Scenes;
 using Ridgeline.Engine.Core;
-using Ridgeline.Game.Frontend;
 using Ridgeline.Game.Level;
 using Ridgeline.Game.State;
 
@@ -12,7 +11,7 @@ namespace Ridgeline.Session;
 /// <summary>
 /// One run of the game from the command line: it registers the scenes, starts the chosen mission
 /// with the chosen rifle (the marksman at the controls with --autoplay), watches for the mission's
-/// end and writes the report line. Until the front end exists, loading "MainMenu" ends the run too.
+/// end and writes the report line. Until the front end exists, reaching "MainMenu" ends the run too.
 /// </summary>
 internal sealed class GameSession
 {
@@ -21,6 +20,7 @@ internal sealed class GameSession
 
     private readonly EngineHost _host;
     private readonly LaunchOptions _options;
+    private readonly HuntStart _hunt;
     private bool _menuReached;
 
     private GameSession(EngineHost host, LaunchOptions options, int mission)
@@ -28,6 +28,7 @@ internal sealed class GameSession
         _host = host;
         _options = options;
         Mission = mission;
+        _hunt = new HuntStart(host);
     }
 
     public int Mission { get; }
@@ -43,6 +44,9 @@ internal sealed class GameSession
     /// <summary>Home (or Next past the last mission) asked for the menu, which does not exist yet.</summary>
     public bool MenuReached => _menuReached;
 
+    /// <summary>Bullets fired in the current attempt at the mission.</summary>
+    public int Shots => _hunt.Shots.Count;
+
     /// <summary>Frames a headless run may take: --frames, or the cap of a mission run, or the plain default.</summary>
     public int FrameLimit(int plainDefault) =>
         _options.Frames ?? (_options.Mission is not null || _options.Autoplay ? MissionFrameCap : plainDefault);
@@ -52,13 +56,12 @@ internal sealed class GameSession
         // Without --mission the hunt continues at the furthest mission reached.
         var mission = options.Mission ?? Math.Clamp(host.Prefs.GetInt(SavedProgress.Unlocked), 0, MissionTable.LastHunt);
         var session = new GameSession(host, options, mission);
-        GlobalScripts.CurrLevelIndex = mission;
-        Guns_Selection.g_no = options.Rifle;
-        DamageManager.KilledAnimal = 0;
-        // The build order until the front end's scenes exist: reaching the menu ends the run.
-        host.Scenes.Register("Start", _ => session._menuReached = true);
-        host.Scenes.Register("MainMenu", _ => session._menuReached = true);
-        host.Scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
+        BuildOrder.Register(host.Scenes);
+        // Until the front end's scenes exist, reaching the menu ends the run.
+        host.Scenes.SceneLoaded += scene =>
+        {
+            if (scene.Name == BuildOrder.MainMenu) session._menuReached = true;
+        };
         if (options.Autoplay)
         {
             var bot = new BotInputSource(host);
@@ -67,7 +70,7 @@ internal sealed class GameSession
             session.Bot = bot.Bot;
             host.Input.Source = bot;
         }
-        host.Scenes.LoadNow(GamePlayScene.Name);
+        session._hunt.Now(mission, options.Rifle);
         host.Log.Info($"Mission {mission} with rifle {options.Rifle}{(options.Autoplay ? ", played by the marksman" : string.Empty)}.");
         return session;
     }
@@ -101,7 +104,7 @@ internal sealed class GameSession
         Poll();
         var prefs = _host.Prefs;
         return MissionReport.Json(
-            Mission, Outcome, DamageManager.KilledAnimal, Target, ShotTally.Count, _host.Time.GameTime, (int)_host.Time.FrameCount,
+            Mission, Outcome, DamageManager.KilledAnimal, Target, Shots, _host.Time.GameTime, (int)_host.Time.FrameCount,
             prefs.GetInt(SavedProgress.Coins1), prefs.GetInt(SavedProgress.Unlocked));
     }
 }

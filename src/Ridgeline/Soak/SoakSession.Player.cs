@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ridgeline.Content.Missions;
-using Ridgeline.Content.Scenes;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Utils;
@@ -8,7 +7,6 @@ using Ridgeline.Game.Ballistics;
 using Ridgeline.Game.Frontend;
 using Ridgeline.Game.Level;
 using Ridgeline.Game.Rifle;
-using Ridgeline.Game.State;
 
 namespace Ridgeline.Soak;
 
@@ -195,15 +193,14 @@ internal sealed partial class SoakSession
             }
         }
 
+        var rifle = Guns_Selection.g_no;
         if (Chance(0.3))
         {
-            Guns_Selection.g_no = _rng.Next(0, Rifles);
+            rifle = _rng.Next(0, Rifles);
             Tally.RifleChanges++;
         }
 
-        GlobalScripts.CurrLevelIndex = next;
-        DamageManager.KilledAnimal = 0;
-        _host.Scenes.Load(GamePlayScene.Name);
+        _hunt.AtFrameEnd(next, rifle);
     }
 
     /// <summary>

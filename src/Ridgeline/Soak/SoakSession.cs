@@ -2,7 +2,6 @@ using Ridgeline.Content.Scenes;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.Input;
-using Ridgeline.Game.Frontend;
 using Ridgeline.Game.Level;
 using Ridgeline.Game.State;
 
@@ -18,13 +17,11 @@ internal sealed partial class SoakSession
 {
     public const float FrameTime = 1f / 60f;
 
-    /// <summary>The scene the game goes to with Home; here the soak plays the menu's part.</summary>
-    public const string MenuScene = GamePlay_UI_Handler.MenuScene;
-
     private readonly EngineHost _host;
     private readonly SoakInput _input;
     private readonly SoakChecks _checks;
     private readonly SoakSettings _settings;
+    private readonly HuntStart _hunt;
     private readonly Random _rng;
     private Scene? _scene;
     private HudControls? _hud;
@@ -40,8 +37,8 @@ internal sealed partial class SoakSession
         _input = new SoakInput(host);
         host.Input.Source = _input;
         _checks = new SoakChecks(host, log);
-        host.Scenes.Register(MenuScene, static scene => scene.CreateObject("Menu"));
-        host.Scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
+        BuildOrder.Register(host.Scenes);
+        _hunt = new HuntStart(host);
     }
 
     public SoakTally Tally { get; } = new();
@@ -54,10 +51,7 @@ internal sealed partial class SoakSession
     /// <summary>Plays until the missions were played once (no minutes set), <paramref name="stop"/> (asked after every frame) says so, or an invariant breaks.</summary>
     public SoakFailure? Run(Func<bool> stop, FrameStats? stats = null)
     {
-        GlobalScripts.CurrLevelIndex = _settings.FirstMission;
-        Guns_Selection.g_no = 0;
-        DamageManager.KilledAnimal = 0;
-        _host.Scenes.LoadNow(GamePlayScene.Name);
+        _hunt.Now(_settings.FirstMission, 0);
         var broken = SceneChanged();
         while (broken is null)
         {

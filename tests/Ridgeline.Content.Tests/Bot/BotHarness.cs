@@ -2,9 +2,7 @@ using Ridgeline.Content.Bot;
 using Ridgeline.Content.Scenes;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
-using Ridgeline.Game.Frontend;
 using Ridgeline.Game.Level;
-using Ridgeline.Game.State;
 
 namespace Ridgeline.Content.Tests.Bot;
 
@@ -13,13 +11,11 @@ internal static class BotHarness
 {
     public static (string Outcome, int Kills, int Shots, float GameSeconds, int Frames) Play(int mission, int rifle, int seed, int maxFrames = 60 * 60 * 20, bool holdFire = false)
     {
-        GlobalScripts.CurrLevelIndex = mission;
-        Guns_Selection.g_no = rifle;
-        DamageManager.KilledAnimal = 0;
         var input = new ScriptedInputSource();
         var host = new EngineHost(new EngineOptions { Seed = seed, InputSource = input });
-        host.Scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
-        host.Scenes.LoadNow(GamePlayScene.Name);
+        BuildOrder.Register(host.Scenes);
+        var hunt = new HuntStart(host);
+        hunt.Now(mission, rifle);
         var bot = new MarksmanBot(host, input) { HoldFire = holdFire };
         var outcome = "running";
         var frames = 0;
@@ -31,6 +27,6 @@ internal static class BotHarness
             if (host.Find("FailedPanel") is not null) { outcome = "failed"; break; }
         }
 
-        return (outcome, DamageManager.KilledAnimal, ShotTally.Count, (float)host.Time.GameTime, frames);
+        return (outcome, DamageManager.KilledAnimal, hunt.Shots.Count, (float)host.Time.GameTime, frames);
     }
 }

@@ -2,9 +2,7 @@ using Ridgeline.Content.Scenes;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.UI;
-using Ridgeline.Game.Frontend;
 using Ridgeline.Game.Level;
-using Ridgeline.Game.State;
 
 namespace Ridgeline.Content.Tests.Scenes;
 
@@ -12,12 +10,9 @@ public class GamePlaySceneTests
 {
     internal static EngineHost Load(int mission, int rifle = 0, MemoryLogSink? log = null)
     {
-        GlobalScripts.CurrLevelIndex = mission;
-        Guns_Selection.g_no = rifle;
-        DamageManager.KilledAnimal = 0;
         var host = new EngineHost(new EngineOptions { LogSinks = log is null ? [] : [log] });
-        host.Scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
-        host.Scenes.LoadNow(GamePlayScene.Name);
+        BuildOrder.Register(host.Scenes);
+        new HuntStart(host).Now(mission, rifle);
         return host;
     }
 
@@ -29,11 +24,10 @@ public class GamePlaySceneTests
         try
         {
             File.WriteAllText(Path.Combine(folder, "progress.json"), "{\"Coins1\": 5000.0, \"Unlocked\": 2}");
-            GlobalScripts.CurrLevelIndex = 0;
             var host = new EngineHost(new EngineOptions { DataFolder = folder });
             host.Notices.Add("Progress is not being saved this time.", lasting: true);
-            host.Scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
-            host.Scenes.LoadNow(GamePlayScene.Name);
+            BuildOrder.Register(host.Scenes);
+            new HuntStart(host).Now(0, 0);
 
             var notice = host.Find("SavedDataNotice")!.GetComponentInChildren<UiText>()!.Text;
             var aside = Path.GetFileName(Assert.Single(Directory.GetFiles(folder, "progress.json.corrupt-*")));

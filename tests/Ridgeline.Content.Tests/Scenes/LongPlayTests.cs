@@ -3,7 +3,6 @@ using Ridgeline.Content.Bot;
 using Ridgeline.Content.Scenes;
 using Ridgeline.Engine.Core;
 using Ridgeline.Game.Level;
-using Ridgeline.Game.State;
 
 namespace Ridgeline.Content.Tests.Scenes;
 
@@ -13,10 +12,9 @@ public class LongPlayTests
     [Fact]
     public void Kills_made_after_restart_was_pressed_do_not_count_in_the_reloaded_mission()
     {
-        GlobalScripts.CurrLevelIndex = 1;
         var host = new EngineHost();
-        host.Scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
-        host.Scenes.LoadNow(GamePlayScene.Name);
+        BuildOrder.Register(host.Scenes);
+        new HuntStart(host).Now(1, 0);
         host.Step(3);
         GamePlay_UI_Handler.instance!.OnObjectiveOk();
         GamePlay_UI_Handler.instance.OnTapRestart();
@@ -32,9 +30,9 @@ public class LongPlayTests
     [Fact]
     public void Scenes_the_marksman_played_in_do_not_pile_up()
     {
-        GlobalScripts.CurrLevelIndex = 3;
         var host = new EngineHost(new EngineOptions { Seed = 2 });
-        host.Scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
+        BuildOrder.Register(host.Scenes);
+        HuntStart.Prepare(3, 0);
         host.Input.Source = new BotInputSource(host);
         var old = PlayAndReload(host);
         // The scene just left may linger a while (a last target, a last frame's lists); two loads later nothing may hold it.

@@ -71,6 +71,29 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_reserved_place_keeps_the_indices_after_it_and_refuses_to_load()
+    {
+        var sink = new MemoryLogSink();
+        var host = new EngineHost(new EngineOptions { LogSinks = [sink] });
+        host.Scenes.Register("MainMenu", s => s.CreateObject("menu"));
+        Assert.Equal(1, host.Scenes.Reserve("Briefing"));
+        Assert.Equal(2, host.Scenes.Register("Game_Play", s => s.CreateObject("hunt")));
+        host.Scenes.LoadNow("MainMenu");
+
+        Assert.False(host.Scenes.Load("Briefing"));
+        Assert.False(host.Scenes.Load(1));
+        Assert.Null(host.Scenes.LoadInBackground("Briefing"));
+        Assert.False(host.Scenes.LoadNow("Briefing"));
+        host.Step(1);
+        Assert.Equal(("MainMenu", 0), (host.Scenes.ActiveSceneName, host.Scenes.ActiveSceneIndex));
+        Assert.True(sink.Contains("'Briefing' (build index 1) is not built yet; 'MainMenu' stays"));
+
+        host.Scenes.Load(2);
+        host.Step(1);
+        Assert.Equal(("Game_Play", 2), (host.Scenes.ActiveSceneName, host.Scenes.ActiveSceneIndex));
+    }
+
+    [Fact]
     public void A_background_load_holds_at_point_nine_until_activation_is_allowed()
     {
         var host = WithBuildOrder();
