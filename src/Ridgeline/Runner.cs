@@ -88,9 +88,9 @@ internal static class Runner
 
     /// <summary>
     /// A mission in the window frame by frame. Played by the marksman (or filmed with --shots) it ends
-    /// a second after the outcome, so the panel is seen; played by a person it goes on through Next
-    /// and Restart and ends when the menu is asked for. Notable moments go to --shots, the last frame
-    /// to --screenshot.
+    /// a second after the outcome's last panel is up, so it is seen; played by a person it goes on
+    /// through Next and Restart and ends when the menu is asked for. Notable moments go to --shots, the
+    /// last frame to --screenshot.
     /// </summary>
     private static bool RunSession(DesktopWindow window, EngineHost host, Session.GameSession session, LaunchOptions options)
     {
@@ -111,7 +111,7 @@ internal static class Runner
             if (host.Time.FrameCount == before) break;
             timing?.Tick();
             session.Poll();
-            if (session.MenuReached || (watched && session.IsOver)) afterEnd++;
+            if (session.MenuReached || (watched && session.OutcomeOnScreen)) afterEnd++;
         }
 
         if (timing is not null) Console.Out.WriteLine(timing.ToJson());

@@ -5,7 +5,11 @@ using Ridgeline.Game.Level;
 
 namespace Ridgeline.Game.Hud;
 
-/// <summary>Keyboard short-cuts for the HUD's buttons on the desktop: Escape pauses and resumes, Enter starts or continues, I switches infrared on.</summary>
+/// <summary>
+/// Keyboard short-cuts for the HUD's buttons on the desktop, by the hunt's phase: Escape pauses the
+/// hunt and resumes it, Enter confirms the briefing and continues past the win, I switches infrared on.
+/// Each goes through its button, so it sounds like a click and does nothing while the button is hidden.
+/// </summary>
 public sealed class HudKeys : Script
 {
     public UiButton? Pause { get; set; }
@@ -20,16 +24,17 @@ public sealed class HudKeys : Script
 
     protected override void OnFrame()
     {
+        var phase = GameFreeze.Hud(Host)?.Phase;
         if (Input.GetKeyDown(Key.Escape))
         {
-            if (Resume is not null && Resume.IsUsable) Resume.Click();
-            else if (!GameFreeze.Holds(Host)) Pause?.Click();
+            if (phase == HuntPhase.Paused) Resume?.Click();
+            else if (phase is HuntPhase.Playing or HuntPhase.Winning) Pause?.Click();
         }
 
         if (Input.GetKeyDown(Key.Enter))
         {
-            if (Start is not null && Start.IsUsable) Start.Click();
-            else Continue?.Click();
+            if (phase == HuntPhase.Briefing) Start?.Click();
+            else if (phase == HuntPhase.Won) Continue?.Click();
         }
 
         if (Input.GetKeyDown(Key.I)) Infrared?.Click();

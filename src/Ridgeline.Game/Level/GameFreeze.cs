@@ -3,16 +3,20 @@ using Ridgeline.Engine.Core;
 namespace Ridgeline.Game.Level;
 
 /// <summary>
-/// The one rule that keeps the HUD's freezes in place: while the objective panel, the pause panel,
-/// the win overlay, the success panel or the failure panel is up, components that write the time
-/// scale every frame (the rifle's per-frame step, the slow-motion easing) leave it alone.
+/// The one rule that keeps the HUD's freezes in place: while the hunt's phase holds the game still
+/// (briefing, pause, won, failed: <see cref="GamePlay_UI_Handler.HoldsStill"/>), components that write
+/// the time scale every frame (the rifle's per-frame step, the slow-motion easing) leave it alone,
+/// and the pointer is free for the panels.
 /// </summary>
 public static class GameFreeze
 {
-    /// <summary>True while a panel of the live HUD of <paramref name="host"/>'s scene is up.</summary>
-    public static bool Holds(EngineHost host)
+    /// <summary>The HUD of <paramref name="host"/>'s live scene, or null when it has none.</summary>
+    public static GamePlay_UI_Handler? Hud(EngineHost host)
     {
         var hud = GamePlay_UI_Handler.instance;
-        return hud.Exists() && hud!.Host == host && hud.SceneObject.Scene == host.ActiveScene && hud.MenuUp;
+        return hud.Exists() && hud!.Host == host && hud.SceneObject.Scene == host.ActiveScene ? hud : null;
     }
+
+    /// <summary>True while the hunt of <paramref name="host"/>'s live scene is in a phase that holds the game still.</summary>
+    public static bool Holds(EngineHost host) => Hud(host) is { HoldsStill: true };
 }

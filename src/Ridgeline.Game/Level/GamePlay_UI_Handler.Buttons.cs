@@ -19,10 +19,11 @@ public partial class GamePlay_UI_Handler
     public void OnTapPause()
     {
         // A mission that is over stays over: pausing would let Resume unfreeze it.
-        if (_completed || IsShown(failedPanel)) return;
+        if (Phase is HuntPhase.Won or HuntPhase.Failed) return;
         Time.TimeScale = 0f;
         pausedPanel?.SetActive(true);
         Audio.ListenerVolume = 0f;
+        EnterPause();
     }
 
     public void OnTapResume()
@@ -30,6 +31,7 @@ public partial class GamePlay_UI_Handler
         Time.TimeScale = 1f;
         pausedPanel?.SetActive(false);
         Audio.ListenerVolume = 1f;
+        LeavePause();
     }
 
     public void OnTapNext()
@@ -47,7 +49,7 @@ public partial class GamePlay_UI_Handler
         ReloadScene();
     }
 
-    /// <summary>Restart behind the loading bar: full in 4 s of game time, the reload 0.5 s later.</summary>
+    /// <summary>Restart behind the loading bar: full in 4 s of game time, the reload 0.5 s later. Play goes on while it fills.</summary>
     public void OnTapRestart()
     {
         Unfreeze();
@@ -59,6 +61,7 @@ public partial class GamePlay_UI_Handler
             loadingPanel?.SetActive(true);
         }
 
+        if (Phase is HuntPhase.Paused or HuntPhase.Won or HuntPhase.Failed) EnterPhase(HuntPhase.Playing);
         loading = true;
         _restarting = true;
         DamageManager.KilledAnimal = 0;

@@ -9,6 +9,9 @@ public partial class GamePlay_UI_Handler
     private const float ExitStageSeconds = 4f;
     private const float SuccessPanelSeconds = 3f;
 
+    /// <summary>Real seconds from the win (<see cref="HuntPhase.Won"/>) to the success panel: the banner, then the overlay's second stage.</summary>
+    public const float SecondsToSuccessPanel = ExitStageSeconds + SuccessPanelSeconds;
+
     private bool _targetReached;
     private bool _completed;
 
@@ -22,6 +25,7 @@ public partial class GamePlay_UI_Handler
         GlobalScripts.GameStarted = false;
         GlobalScripts.timeOver = true;
         _targetReached = true;
+        Advance(HuntPhase.Playing, HuntPhase.Winning);
         // A further kill inside the 3 s must not start a second win.
         if (!_completed && !IsInvoking(nameof(Wait))) Invoke(nameof(Wait), WinDelaySeconds);
     }
@@ -37,6 +41,7 @@ public partial class GamePlay_UI_Handler
         Audio.ListenerVolume = 0f;
         SavedProgress.RewardCompletion(Prefs, GlobalScripts.CurrLevelIndex);
         everythings?.SetActive(true);
+        EnterPhase(HuntPhase.Won);
         // The game is frozen now, so the rest of the sequence counts real seconds.
         InvokeRealtime(nameof(WaitExit), ExitStageSeconds);
     }
@@ -62,5 +67,6 @@ public partial class GamePlay_UI_Handler
         Time.TimeScale = 0f;
         Audio.ListenerVolume = 0f;
         failedPanel?.SetActive(true);
+        EnterPhase(HuntPhase.Failed);
     }
 }

@@ -9,6 +9,7 @@ namespace Ridgeline.Game.Level;
 /// <summary>
 /// The gameplay HUD, on the scene object tagged "GameController": the chosen rifle, the objective
 /// texts, the kill counter, shot messages, the mission's success and failure, and the panel buttons.
+/// It leads the hunt through its phases (<see cref="Phase"/>), set where its panels are shown and hidden.
 /// </summary>
 public partial class GamePlay_UI_Handler : Script
 {
@@ -77,6 +78,7 @@ public partial class GamePlay_UI_Handler : Script
         ObjectivePanel?.SetActive(false);
         Audio.ListenerVolume = 1f;
         Time.TimeScale = 1f;
+        Advance(HuntPhase.Briefing, HuntPhase.Playing);
     }
 
     /// <summary>The kill target of the current mission, or null when the <c>kills</c> table has no entry for it.</summary>
@@ -89,10 +91,6 @@ public partial class GamePlay_UI_Handler : Script
         }
     }
 
-    /// <summary>A screen that holds the game still is up (briefing, pause, win overlay, success, failure).</summary>
-    public bool MenuUp =>
-        IsShown(ObjectivePanel) || IsShown(pausedPanel) || IsShown(everythings) || IsShown(exitevery)
-        || IsShown(successPanel) || IsShown(failedPanel);
 
     private void WriteObjectiveTexts()
     {

@@ -22,6 +22,7 @@ internal sealed class GameSession
     private readonly LaunchOptions _options;
     private readonly HuntStart _hunt;
     private bool _menuReached;
+    private double _outcomeAt;
 
     private GameSession(EngineHost host, LaunchOptions options, int mission)
     {
@@ -38,8 +39,16 @@ internal sealed class GameSession
 
     public string Outcome { get; private set; } = "running";
 
-    /// <summary>The mission is won (success panel up) or failed, or the menu was asked for.</summary>
+    /// <summary>The mission is won (paid, the game frozen) or failed, or the menu was asked for.</summary>
     public bool IsOver => Outcome != "running" || _menuReached;
+
+    /// <summary>The outcome's last screen is up: the failure panel, or the success panel after the win's banner and overlay.</summary>
+    public bool OutcomeOnScreen => Outcome switch
+    {
+        "failed" => true,
+        "won" => _host.Time.RealTime - _outcomeAt >= GamePlay_UI_Handler.SecondsToSuccessPanel,
+        _ => false,
+    };
 
     /// <summary>Home (or Next past the last mission) asked for the menu, which does not exist yet.</summary>
     public bool MenuReached => _menuReached;
@@ -75,14 +84,14 @@ internal sealed class GameSession
         return session;
     }
 
-    /// <summary>Looks at the HUD once a frame: the success panel up means won, the failure panel failed.</summary>
+    /// <summary>Looks at the hunt's phase once a frame: won or failed ends the mission.</summary>
     public void Poll()
     {
         if (Outcome != "running") return;
-        var ui = GamePlay_UI_Handler.instance;
-        if (!ui.Exists() || ui!.SceneObject.Scene != _host.ActiveScene) return;
-        if (ui.successPanel.Exists() && ui.successPanel!.ActiveInHierarchy) Outcome = "won";
-        else if (ui.failedPanel.Exists() && ui.failedPanel!.ActiveInHierarchy) Outcome = "failed";
+        var phase = GameFreeze.Hud(_host)?.Phase;
+        if (phase is not (HuntPhase.Won or HuntPhase.Failed)) return;
+        Outcome = phase == HuntPhase.Won ? "won" : "failed";
+        _outcomeAt = _host.Time.RealTime;
     }
 
     /// <summary>The kill target on screen (the HUD's table), or the mission table's when no HUD is up.</summary>

@@ -35,7 +35,7 @@ internal sealed class ShotDirector
         var gun = Gun.instance;
         var filter = _host.Find("FPSCamera")?.GetComponent<ColorFilterEffect>();
         var thermal = filter is { Enabled: true };
-        if (Hold("objective", ui!.ObjectivePanel.Exists() && ui.ObjectivePanel!.ActiveInHierarchy, 20)) return Name("objective");
+        if (Hold("objective", ui!.Phase == HuntPhase.Briefing, 20)) return Name("objective");
         if (Hold("unscoped", bot is { Surveying: true } && !thermal && !(gun?.Zooming ?? false), 75)) return Name("unscoped");
         var onAnimal = gun.Exists() && gun!.Zooming && gun.simpleAim?.Color == Ridgeline.Game.Ballistics.camRAy.Green;
         var topStep = onAnimal && gun!.IndexZoom == gun.ZoomFOVLists.Length - 1;
@@ -43,8 +43,9 @@ internal sealed class ShotDirector
         if (Hold("infrared", thermal && onAnimal, 25)) return Name("infrared");
         var head = ui.hitText.Exists() && ui.hitText!.ActiveInHierarchy && ui.hitText.GetComponent<Engine.UI.UiText>()?.Text == "HEAD SHOT";
         if (Hold("head-shot", head, 80)) return Name("head-shot");
-        if (Hold("success", ui.successPanel?.ActiveInHierarchy ?? false, 20)) return Name("success");
-        if (Hold("failed", ui.failedPanel?.ActiveInHierarchy ?? false, 20)) return Name("failed");
+        // The won phase shows its banner and overlay first; the picture is of the success panel that follows.
+        if (Hold("success", ui.Phase == HuntPhase.Won && (ui.successPanel?.ActiveInHierarchy ?? false), 20)) return Name("success");
+        if (Hold("failed", ui.Phase == HuntPhase.Failed, 20)) return Name("failed");
         return null;
     }
 

@@ -67,6 +67,9 @@ internal sealed class HudControls
     /// <summary>Clicks <paramref name="button"/>; false when it is not shown or not usable.</summary>
     public static bool Click(UiButton? button) => button is not null && button.Click();
 
+    /// <summary>True when <paramref name="button"/> is shown and can be pressed.</summary>
+    public static bool Usable(UiButton? button) => button is not null && button.IsUsable;
+
     /// <summary>Moves the zoom slider to <paramref name="step"/> (the slider clamps it), as a drag would.</summary>
     public bool ZoomTo(float step)
     {

@@ -95,7 +95,7 @@ internal sealed partial class SoakSession
         if (!_inHunt) return null;
         var ui = GamePlay_UI_Handler.instance;
         if (!ui.Exists()) return "Game_Play runs without its HUD (GamePlay_UI_Handler)";
-        if (!_won && Shown(ui!.everythings))
+        if (!_won && ui!.Phase == HuntPhase.Won)
         {
             _won = true;
             _checks.MissionWon(_mission);
@@ -110,7 +110,7 @@ internal sealed partial class SoakSession
             Tally.LateKills++;
         }
 
-        if (!_failed && Shown(ui.failedPanel))
+        if (!_failed && ui.Phase == HuntPhase.Failed)
         {
             _failed = true;
             Tally.Failed++;
@@ -130,14 +130,17 @@ internal sealed partial class SoakSession
         }
 
         var ui = GamePlay_UI_Handler.instance!;
-        if (Shown(ui.successPanel)) OnSuccess();
-        else if (Shown(ui.failedPanel)) OnFailure();
-        else if (Shown(ui.exitevery)) OnWinOverlay();
-        else if (Shown(ui.everythings) || Shown(ui.loadingPanel) || ui.IsLoading) Settle(Screen.Waiting);
-        else if (Shown(ui.pausedPanel)) OnPaused();
-        else if (Shown(ui.ObjectivePanel)) OnBriefing();
-        else if (GlobalScripts.GameStarted) Restless();
-        else Settle(Screen.Waiting);
+        switch (ui.Phase)
+        {
+            // The won phase shows the banner, then the overlay with Continue, then the success panel: whatever can be pressed.
+            case HuntPhase.Won when HudControls.Usable(_hud!.SuccessHome): OnSuccess(); break;
+            case HuntPhase.Won when HudControls.Usable(_hud!.Continue): OnWinOverlay(); break;
+            case HuntPhase.Failed: OnFailure(); break;
+            case HuntPhase.Paused: OnPaused(); break;
+            case HuntPhase.Briefing: OnBriefing(); break;
+            case HuntPhase.Playing when !ui.IsLoading && !Shown(ui.loadingPanel) && GlobalScripts.GameStarted: Restless(); break;
+            default: Settle(Screen.Waiting); break;
+        }
 
         if (ui.TargetReached && !_won) LateShot();
     }

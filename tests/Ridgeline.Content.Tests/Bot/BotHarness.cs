@@ -23,8 +23,9 @@ internal static class BotHarness
         {
             bot.BeforeFrame();
             host.Frame(1f / 60f);
-            if (host.Find("SuccessPanel") is not null) { outcome = "won"; break; }
-            if (host.Find("FailedPanel") is not null) { outcome = "failed"; break; }
+            var phase = GamePlay_UI_Handler.instance!.Phase;
+            if (phase == HuntPhase.Won) { outcome = "won"; break; }
+            if (phase == HuntPhase.Failed) { outcome = "failed"; break; }
         }
 
         return (outcome, DamageManager.KilledAnimal, hunt.Shots.Count, (float)host.Time.GameTime, frames);

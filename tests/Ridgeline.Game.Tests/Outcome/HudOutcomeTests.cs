@@ -207,25 +207,4 @@ public class HudOutcomeTests
         Assert.Equal(1f, f.Host.Audio.ListenerVolume);
         Assert.False(GameFreeze.Holds(f.Host));
     }
-
-    [Fact]
-    public void The_freeze_holds_while_each_panel_is_up_and_not_in_play()
-    {
-        var f = new GameplayFixture();
-        f.Step();
-        Assert.True(GameFreeze.Holds(f.Host));
-        f.Hud.OnObjectiveOk();
-        Assert.False(GameFreeze.Holds(f.Host));
-
-        foreach (var panel in new[] { f.PausedPanel, f.Everythings, f.Exitevery, f.SuccessPanel, f.FailedPanel })
-        {
-            panel.SetActive(true);
-            Assert.True(GameFreeze.Holds(f.Host), panel.Name);
-            panel.SetActive(false);
-        }
-
-        f.LoadingPanel.SetActive(true);
-        Assert.False(GameFreeze.Holds(f.Host));
-        Assert.False(GameFreeze.Holds(new Ridgeline.Engine.Core.EngineHost()));
-    }
 }
