@@ -133,7 +133,7 @@ public sealed class MarksmanBot
 
         var tolerance = MathF.Atan2(_watch.ZoneRadius(_target!, eye, HeadShotRange) * 0.5f, distance) * MathEx.Rad2Deg;
         var steady = MathF.Abs(yawErr) < tolerance && MathF.Abs(pitchErr) < tolerance && look.Breath < 0.1f;
-        var green = gun.simpleAim.Exists() && gun.simpleAim!.Color == camRAy.Green;
+        var green = scope.SceneObject.GetComponent<camRAy>() is { OnHitZone: true };
         if (!HoldFire && steady && green && gun.AmmoIn > 0 && gun.Zooming && _watch.Speed(_target!) < StandStillSpeed)
         {
             _input.HoldButton("Fire1");

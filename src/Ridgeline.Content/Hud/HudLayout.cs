@@ -42,7 +42,8 @@ public static class HudLayout
         scopeView.Lens = scope;
         scopeView.Details = scopeDetails;
         var aim = CentreReadouts.AimMarker(root);
-        root.AddComponent<AimPulse>().Marker = aim;
+        var pulse = root.AddComponent<AimPulse>();
+        pulse.Marker = aim;
         var distance = CentreReadouts.Distance(ui, root);
         var zone = CentreReadouts.Zone(ui, root);
         var hitText = CentreReadouts.ShotMessage(ui, root);
@@ -66,7 +67,7 @@ public static class HudLayout
         return new HudParts
         {
             Canvas = root, Timer = timer, Timeup = timeup, Kills = kills, HitText = hitText, ScoreText = scoreText,
-            AimMarker = aim, Scope = scope, Distance = distance, Zone = zone, ZoomSlider = zoom, NightVision = nightVision,
+            AimMarker = aim, AimPulse = pulse, Scope = scope, Distance = distance, Zone = zone, ZoomSlider = zoom, NightVision = nightVision,
             InfraredButton = infraButton, InfraredGauge = infraGauge, Ammo = ammo, AmmoHint = ammoHint, Rounds = rounds,
             Pause = pause, Blood = blood, Panels = panels, Shadows = shadows,
         };

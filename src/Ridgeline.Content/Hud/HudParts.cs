@@ -32,6 +32,9 @@ public sealed class HudParts
     /// <summary>→ <c>Gun.simpleAim</c> and <c>camRAy.simpleAim</c>: the aim marker at the centre.</summary>
     public required UiImage AimMarker { get; init; }
 
+    /// <summary>Makes the aim marker breathe; → <see cref="AimPulse.AimRay"/>: the player's aim ray.</summary>
+    public required AimPulse AimPulse { get; init; }
+
     /// <summary>
     /// → <c>Gun.crossHairOwnUse</c>: the scope's black surround, switched off. The rest of the scope
     /// picture (lens shading, reticle, marks) follows whether it is switched on.

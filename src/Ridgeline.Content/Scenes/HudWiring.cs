@@ -47,6 +47,7 @@ public static class HudWiring
         keys.Infrared = infra;
         keys.Continue = p.Continue;
         helpers.AddComponent<CursorCapture>();
+        hud.AimPulse.AimRay = player.AimRay;
 
         void Bind(UiButton button, Action action)
         {

@@ -9,14 +9,12 @@ namespace Ridgeline.Game.Ballistics;
 /// <summary>
 /// The aim ray along the rifle's view: over a hit zone the aim marker turns green, the bullet
 /// follow is armed and the distance and "HEAD"/"BODY" show; over anything else the marker turns red
-/// and the texts hide; over empty sky everything stays as it was.
+/// and the texts hide; over empty sky everything stays as it was. Our own code asks
+/// <see cref="OnHitZone"/> rather than the marker's colour.
 /// </summary>
 public class camRAy : Vexa_ActionPreset
 {
     public const float RayLength = 2000f;
-
-    public static readonly Color Green = new(0f, 1f, 0f, 1f);
-    public static readonly Color Red = new(1f, 0f, 0f, 1f);
 
     public UiImage? simpleAim;
     public UiText? showDistance;
@@ -24,6 +22,9 @@ public class camRAy : Vexa_ActionPreset
 
     // Distance texts are made once per whole metre and kept, so aiming allocates nothing.
     private static readonly string?[] DistanceTexts = new string?[(int)RayLength + 2];
+
+    /// <summary>The ray rests on a hit zone: what the green marker shows. Over empty sky it keeps its last answer, as the marker does.</summary>
+    public bool OnHitZone { get; private set; }
 
     /// <summary>Only a holder initialises the aim ray (the action camera or the bullet detector).</summary>
     protected override void OnCreate() { }
@@ -45,7 +46,8 @@ public class camRAy : Vexa_ActionPreset
 
     private void OverZone(Vector3 origin, SceneObject struck)
     {
-        SetMarker(Green, animate: true);
+        OnHitZone = true;
+        SetMarker(Color.Green, animate: true);
         follow.followChk = true;
         if (BodyDetectiontext.Exists())
         {
@@ -62,7 +64,8 @@ public class camRAy : Vexa_ActionPreset
 
     private void OverOther()
     {
-        SetMarker(Red, animate: false);
+        OnHitZone = false;
+        SetMarker(Color.Red, animate: false);
         if (showDistance.Exists()) showDistance!.Enabled = false;
         if (BodyDetectiontext.Exists()) BodyDetectiontext!.Enabled = false;
     }

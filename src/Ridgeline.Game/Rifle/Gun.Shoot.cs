@@ -73,7 +73,7 @@ public partial class Gun
 
     private void CreateBullet()
     {
-        follow.followChk = simpleAim.Exists() && simpleAim!.Color == PureGreen;
+        follow.followChk = simpleAim.Exists() && simpleAim!.Color == Color.Green;
         var scope = NormalCamera.Exists() ? NormalCamera : null;
         var spawn = scope is null
             ? Transform.Position
@@ -114,6 +114,4 @@ public partial class Gun
             gunState = 3;
         }
     }
-
-    private static readonly Color PureGreen = new(0f, 1f, 0f, 1f);
 }

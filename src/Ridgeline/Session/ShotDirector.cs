@@ -33,11 +33,12 @@ internal sealed class ShotDirector
         var ui = GamePlay_UI_Handler.instance;
         if (!ui.Exists()) return null;
         var gun = Gun.instance;
-        var filter = _host.Find("FPSCamera")?.GetComponent<ColorFilterEffect>();
+        var scope = _host.Find("FPSCamera");
+        var filter = scope?.GetComponent<ColorFilterEffect>();
         var thermal = filter is { Enabled: true };
         if (Hold("objective", ui!.Phase == HuntPhase.Briefing, 20)) return Name("objective");
         if (Hold("unscoped", bot is { Surveying: true } && !thermal && !(gun?.Zooming ?? false), 75)) return Name("unscoped");
-        var onAnimal = gun.Exists() && gun!.Zooming && gun.simpleAim?.Color == Ridgeline.Game.Ballistics.camRAy.Green;
+        var onAnimal = gun.Exists() && gun!.Zooming && scope?.GetComponent<Game.Ballistics.camRAy>() is { OnHitZone: true };
         var topStep = onAnimal && gun!.IndexZoom == gun.ZoomFOVLists.Length - 1;
         if (Hold("scope-top-step", topStep && !thermal, 40)) return Name("scope-top-step");
         if (Hold("infrared", thermal && onAnimal, 25)) return Name("infrared");

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Ridgeline.Content.Hud;
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Ballistics;
 
 namespace Ridgeline.Content.Tests.Hud;
 
@@ -118,17 +120,25 @@ public class GameplayHudTests
     }
 
     [Fact]
-    public void The_aim_marker_breathes_only_while_pure_green()
+    public void The_aim_marker_breathes_only_while_the_aim_ray_rests_on_a_hit_zone()
     {
         var (host, hud) = Built();
         var marker = hud.AimMarker;
-        marker.Color = new Color(0f, 1f, 0f, 1f);
+        var ray = host.CreateObject("View").AddComponent<camRAy>();
+        ray.simpleAim = marker;
+        hud.AimPulse.AimRay = ray;
+        var target = host.CreateObject("Target");
+        target.Transform.Position = new Vector3(0f, 0f, 20f);
+        target.AddComponent<SphereCollider>().Radius = 2f;
+        var zone = target.AddComponent<Vexa_BulletHiter>();
         host.Step(12, Dt);
         var grown = marker.Rect.CanvasRect.Width;
         Assert.True(grown > 24f, $"width {grown}");
 
-        marker.Color = new Color(1f, 0f, 0f, 1f);
-        host.Step(1, Dt);
+        // The same collider without its hit zone is only an obstacle: the marker turns red and rests.
+        host.Remove(zone);
+        host.Step(2, Dt);
+        Assert.Equal(Color.Red, marker.Color);
         Assert.Equal(22f, marker.Rect.CanvasRect.Width, 3);
     }
 

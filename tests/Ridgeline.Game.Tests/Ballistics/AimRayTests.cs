@@ -34,7 +34,8 @@ public class AimRayTests
         // The distance is measured to the zone object's origin: 137.4 shows as 137M.
         sight.ShootingRange.Zone("Zone", new Vector3(0f, 0f, 137.4f), 2f, tag);
         sight.ShootingRange.Step();
-        Assert.Equal(camRAy.Green, sight.Aim.Color);
+        Assert.Equal(Color.Green, sight.Aim.Color);
+        Assert.True(sight.Ray.OnHitZone);
         Assert.True(follow.followChk);
         Assert.Equal(part, sight.Part.Text);
         Assert.Equal("137M", sight.Distance.Text);
@@ -47,17 +48,27 @@ public class AimRayTests
         var sight = Build();
         sight.ShootingRange.Step();
         Assert.Equal(Color.White, sight.Aim.Color);
+        Assert.False(sight.Ray.OnHitZone);
 
         var rock = sight.ShootingRange.Rock("Rock", new Vector3(0f, 0f, 30f), 2f);
         follow.followChk = true;
         sight.ShootingRange.Step();
-        Assert.Equal(camRAy.Red, sight.Aim.Color);
+        Assert.Equal(Color.Red, sight.Aim.Color);
+        Assert.False(sight.Ray.OnHitZone);
         Assert.False(sight.Distance.Enabled || sight.Part.Enabled);
         Assert.True(follow.followChk);
 
         sight.ShootingRange.Host.Remove(rock);
         sight.ShootingRange.Step(2);
-        Assert.Equal(camRAy.Red, sight.Aim.Color);
+        Assert.Equal(Color.Red, sight.Aim.Color);
+
+        // Back on a zone, then out to empty sky: the answer stays with the marker.
+        var zone = sight.ShootingRange.Zone("Zone", new Vector3(0f, 0f, 40f), 2f, "Untagged");
+        sight.ShootingRange.Step();
+        sight.ShootingRange.Host.Remove(zone.SceneObject);
+        sight.ShootingRange.Step(2);
+        Assert.True(sight.Ray.OnHitZone);
+        Assert.Equal(Color.Green, sight.Aim.Color);
     }
 
     [Theory]
