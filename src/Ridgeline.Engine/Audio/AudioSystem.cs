@@ -19,6 +19,7 @@ public sealed class AudioSystem
     private readonly Stack<Voice> _free = new();
     private readonly List<AudioListener> _listeners = new();
     private float _listenerVolume = 1f;
+    private float _masterVolume = 1f;
     private long _serial;
     private bool _warnedFull;
 
@@ -37,6 +38,16 @@ public sealed class AudioSystem
     {
         get => _listenerVolume;
         set => _listenerVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
+    /// <summary>
+    /// The player's volume 0…1, a setting: it multiplies <see cref="ListenerVolume"/>, so the game's
+    /// mute and unmute leave it as the player set it. Applies from the next audio update on.
+    /// </summary>
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set => _masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
     }
 
     /// <summary>Holds every voice where it is; sounds started meanwhile wait too.</summary>
@@ -138,7 +149,7 @@ public sealed class AudioSystem
         var paused = Paused || v.Source.IsPaused;
         var loop = v.Loop;
         Spatialise(v.Source, listener, out var gain, out var pan);
-        var volume = v.Source.Volume * v.VolumeScale * _listenerVolume * gain;
+        var volume = v.Source.Volume * v.VolumeScale * _masterVolume * _listenerVolume * gain;
         if (!v.Started)
         {
             v.Started = true;

@@ -99,6 +99,33 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void The_master_volume_scales_every_voice_and_outlasts_the_games_mute()
+    {
+        var f = new AudioFixture();
+        f.Host.Audio.MasterVolume = 0.25f;
+        f.Source.Volume = 0.8f;
+        f.Source.PlayOneShot(AudioFixture.Clip("shot", 1f));
+        f.Host.Step(1, AudioFixture.Dt);
+        Assert.Equal(0.2f, f.Recorder.Started[0].Volume, 5);
+
+        // The game mutes and unmutes (pause, resume); the player's setting stays.
+        f.Host.Audio.ListenerVolume = 0f;
+        f.Host.Step(1, AudioFixture.Dt);
+        Assert.Equal(0f, f.Recorder.Started[0].Volume);
+        f.Host.Audio.ListenerVolume = 1f;
+        f.Host.Step(1, AudioFixture.Dt);
+        Assert.Equal(0.2f, f.Recorder.Started[0].Volume, 5);
+        Assert.Equal(0.25f, f.Host.Audio.MasterVolume);
+
+        f.Host.Audio.MasterVolume = 2f;
+        Assert.Equal(1f, f.Host.Audio.MasterVolume);
+        f.Host.Audio.MasterVolume = float.NaN;
+        Assert.Equal(1f, f.Host.Audio.MasterVolume);
+        f.Host.Step(1, AudioFixture.Dt);
+        Assert.Equal(0.8f, f.Recorder.Started[0].Volume, 5);
+    }
+
+    [Fact]
     public void Listener_pause_holds_every_voice_and_resumes_where_it_was()
     {
         var f = new AudioFixture();
