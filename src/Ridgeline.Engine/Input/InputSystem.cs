@@ -9,7 +9,8 @@ namespace Ridgeline.Engine.Input;
 /// Input as the game reads it: keys and pointer buttons with pressed/held/released edges per frame,
 /// named buttons ("Fire1", "Fire2", "Jump", "Submit", "Cancel") and named axes ("Mouse X", "Mouse Y",
 /// "Mouse ScrollWheel", "Horizontal", "Vertical"), and touches (the mouse is touch 0).
-/// Named controls combine the devices with the virtual controls of the touch-input layer.
+/// Named controls combine the devices, as the binding table (<see cref="Bindings"/>) says, with the
+/// virtual controls of the touch-input layer.
 /// </summary>
 public sealed class InputSystem
 {
@@ -22,8 +23,7 @@ public sealed class InputSystem
     private readonly EngineHost _host;
     private InputSnapshot _current = new();
     private InputSnapshot _previous = new();
-    private float _horizontal;
-    private float _vertical;
+    private readonly Dictionary<string, float> _easedKeys = new(StringComparer.Ordinal);
 
     internal InputSystem(EngineHost host, IInputSource? source)
     {
@@ -32,6 +32,9 @@ public sealed class InputSystem
     }
 
     public IInputSource? Source { get; set; }
+
+    /// <summary>Which devices make up each named button and axis; the desktop's standard controls until rebound.</summary>
+    public InputBindings Bindings { get; set; } = InputBindings.Standard();
 
     /// <summary>Set by the game while it wants the cursor captured for mouse look (in play, no panel up); the window follows it.</summary>
     public bool CursorLocked { get; set; }
@@ -62,24 +65,21 @@ public sealed class InputSystem
 
     public bool GetButtonUp(string name) => !ButtonState(_current, name) && ButtonState(_previous, name);
 
-    /// <summary>A named axis; keyboard axes are smoothed, pointer axes are per-frame movement.</summary>
-    public float GetAxis(string name) => name switch
+    /// <summary>A named axis; the key part of an eased axis follows its keys smoothly, pointer movement is this frame's.</summary>
+    public float GetAxis(string name)
     {
-        "Horizontal" => Math.Clamp(_horizontal + _current.LeftStick.X + _current.GetVirtualAxis(name), -1f, 1f),
-        "Vertical" => Math.Clamp(_vertical + _current.LeftStick.Y + _current.GetVirtualAxis(name), -1f, 1f),
-        _ => GetAxisRaw(name),
-    };
+        var axis = Bindings.Axis(name);
+        if (axis is null) return _current.GetVirtualAxis(name);
+        var keys = axis.Eased ? _easedKeys.GetValueOrDefault(name) : axis.KeyValue(_current);
+        return axis.Value(_current, name, keys, PointerAxisScale, PointerAxisScale);
+    }
 
-    /// <summary>A named axis without smoothing.</summary>
-    public float GetAxisRaw(string name) => name switch
+    /// <summary>A named axis without easing.</summary>
+    public float GetAxisRaw(string name)
     {
-        "Mouse X" => (_current.PointerDelta.X * PointerAxisScale) + _current.RightStick.X + _current.GetVirtualAxis(name),
-        "Mouse Y" => (-_current.PointerDelta.Y * PointerAxisScale) + _current.RightStick.Y + _current.GetVirtualAxis(name),
-        "Mouse ScrollWheel" => (_current.Wheel * PointerAxisScale) + _current.GetVirtualAxis(name),
-        "Horizontal" => Math.Clamp(KeyAxis(_current, Key.D, Key.Right, Key.A, Key.Left) + _current.LeftStick.X + _current.GetVirtualAxis(name), -1f, 1f),
-        "Vertical" => Math.Clamp(KeyAxis(_current, Key.W, Key.Up, Key.S, Key.Down) + _current.LeftStick.Y + _current.GetVirtualAxis(name), -1f, 1f),
-        _ => _current.GetVirtualAxis(name),
-    };
+        var axis = Bindings.Axis(name);
+        return axis is null ? _current.GetVirtualAxis(name) : axis.Value(_current, name, axis.KeyValue(_current), PointerAxisScale, PointerAxisScale);
+    }
 
     /// <summary>Touches this frame: the mouse acts as one touch while its left button is down or just released.</summary>
     public int TouchCount =>
@@ -110,24 +110,17 @@ public sealed class InputSystem
         }
 
         var step = AxisSensitivity * MathF.Max(0f, MathF.Min(realDelta, GameClock.MaxRealFrameTime));
-        _horizontal = MathEx.MoveTowards(_horizontal, KeyAxis(_current, Key.D, Key.Right, Key.A, Key.Left), step);
-        _vertical = MathEx.MoveTowards(_vertical, KeyAxis(_current, Key.W, Key.Up, Key.S, Key.Down), step);
+        var eased = Bindings.EasedAxes;
+        for (var i = 0; i < eased.Count; i++)
+        {
+            var name = eased[i];
+            _easedKeys[name] = MathEx.MoveTowards(_easedKeys.GetValueOrDefault(name), Bindings.Axis(name)!.KeyValue(_current), step);
+        }
+
         _ = _host;
     }
 
     private static readonly InputSnapshot EmptySnapshot = new();
 
-    private static float KeyAxis(InputSnapshot s, Key pos, Key pos2, Key neg, Key neg2) =>
-        (s.GetKey(pos) || s.GetKey(pos2) ? 1f : 0f) - (s.GetKey(neg) || s.GetKey(neg2) ? 1f : 0f);
-
-    private static bool ButtonState(InputSnapshot s, string name) => s.GetVirtualButton(name) || name switch
-    {
-        "Fire1" => s.GetPointerButton(PointerButton.Left) || s.GetKey(Key.LeftControl),
-        "Fire2" => s.GetPointerButton(PointerButton.Right) || s.GetKey(Key.LeftAlt),
-        "Fire3" => s.GetPointerButton(PointerButton.Middle) || s.GetKey(Key.LeftShift),
-        "Jump" => s.GetKey(Key.Space),
-        "Submit" => s.GetKey(Key.Enter) || s.GetKey(Key.Space),
-        "Cancel" => s.GetKey(Key.Escape),
-        _ => false,
-    };
+    private bool ButtonState(InputSnapshot s, string name) => s.GetVirtualButton(name) || (Bindings.Button(name)?.IsDown(s) ?? false);
 }

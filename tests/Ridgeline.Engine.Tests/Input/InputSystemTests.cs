@@ -69,4 +69,43 @@ public class InputSystemTests
         host.Step(10, 0.1f);
         Assert.Equal(1f, host.Input.GetAxis("Horizontal"));
     }
+
+    [Fact]
+    public void Rebinding_moves_a_named_control_to_other_devices_and_on_screen_controls_still_count()
+    {
+        var source = new ScriptedInputSource();
+        var host = new EngineHost(new EngineOptions { InputSource = source });
+        var bindings = host.Input.Bindings;
+        Assert.Contains("Fire1", bindings.ButtonNames);
+        Assert.Equal([Key.D, Key.Right], bindings.Axis("Horizontal")!.Positive);
+
+        bindings.SetButton("Fire1", new ButtonBinding([Key.F]));
+        bindings.SetAxis("Horizontal", new AxisBinding([Key.L], [Key.J], eased: true, clamped: true));
+        source.Hold(PointerButton.Left);
+        source.Hold(Key.D);
+        host.Step(1, 0.1f);
+        Assert.False(host.Input.GetButton("Fire1"));
+        Assert.Equal(0f, host.Input.GetAxisRaw("Horizontal"));
+
+        source.Hold(Key.F);
+        source.Hold(Key.L);
+        host.Step(1, 0.1f);
+        Assert.True(host.Input.GetButtonDown("Fire1"));
+        Assert.Equal(1f, host.Input.GetAxisRaw("Horizontal"));
+        Assert.Equal(0.3f, host.Input.GetAxis("Horizontal"), 4);
+
+        // A name with no binding answers to its on-screen control only; so does a bound one, on top.
+        source.HoldButton("Reload");
+        source.SetAxis("Zoom", 0.5f);
+        source.SetAxis("Horizontal", 5f);
+        host.Step(1, 0.1f);
+        Assert.True(host.Input.GetButton("Reload"));
+        Assert.Equal(0.5f, host.Input.GetAxis("Zoom"));
+        Assert.Equal(1f, host.Input.GetAxisRaw("Horizontal"));
+
+        // Back to the standard table, as a settings screen's reset does.
+        host.Input.Bindings = InputBindings.Standard();
+        host.Step(1, 0.1f);
+        Assert.True(host.Input.GetButton("Fire1"));
+    }
 }
