@@ -20,10 +20,16 @@ public sealed class InputSystem
     /// <summary>How fast the smoothed keyboard axes follow their keys, in units per second.</summary>
     public const float AxisSensitivity = 3f;
 
+    /// <summary>The slowest and the fastest <see cref="PointerSpeed"/>.</summary>
+    public const float MinPointerSpeed = 0.1f;
+
+    public const float MaxPointerSpeed = 10f;
+
     private readonly EngineHost _host;
     private InputSnapshot _current = new();
     private InputSnapshot _previous = new();
     private readonly Dictionary<string, float> _easedKeys = new(StringComparer.Ordinal);
+    private float _pointerSpeed = 1f;
 
     internal InputSystem(EngineHost host, IInputSource? source)
     {
@@ -35,6 +41,17 @@ public sealed class InputSystem
 
     /// <summary>Which devices make up each named button and axis; the desktop's standard controls until rebound.</summary>
     public InputBindings Bindings { get; set; } = InputBindings.Standard();
+
+    /// <summary>
+    /// The player's pointer speed, a setting: it multiplies the pointer movement that the axes read
+    /// ("Mouse X", "Mouse Y"), so mouse look turns faster or slower; the wheel, the sticks and the
+    /// on-screen controls keep their scale. Clamped to <see cref="MinPointerSpeed"/>…<see cref="MaxPointerSpeed"/>.
+    /// </summary>
+    public float PointerSpeed
+    {
+        get => _pointerSpeed;
+        set => _pointerSpeed = float.IsFinite(value) ? Math.Clamp(value, MinPointerSpeed, MaxPointerSpeed) : 1f;
+    }
 
     /// <summary>Set by the game while it wants the cursor captured for mouse look (in play, no panel up); the window follows it.</summary>
     public bool CursorLocked { get; set; }
@@ -71,14 +88,14 @@ public sealed class InputSystem
         var axis = Bindings.Axis(name);
         if (axis is null) return _current.GetVirtualAxis(name);
         var keys = axis.Eased ? _easedKeys.GetValueOrDefault(name) : axis.KeyValue(_current);
-        return axis.Value(_current, name, keys, PointerAxisScale, PointerAxisScale);
+        return axis.Value(_current, name, keys, PointerAxisScale * _pointerSpeed, PointerAxisScale);
     }
 
     /// <summary>A named axis without easing.</summary>
     public float GetAxisRaw(string name)
     {
         var axis = Bindings.Axis(name);
-        return axis is null ? _current.GetVirtualAxis(name) : axis.Value(_current, name, axis.KeyValue(_current), PointerAxisScale, PointerAxisScale);
+        return axis is null ? _current.GetVirtualAxis(name) : axis.Value(_current, name, axis.KeyValue(_current), PointerAxisScale * _pointerSpeed, PointerAxisScale);
     }
 
     /// <summary>Touches this frame: the mouse acts as one touch while its left button is down or just released.</summary>

@@ -108,4 +108,24 @@ public class InputSystemTests
         host.Step(1, 0.1f);
         Assert.True(host.Input.GetButton("Fire1"));
     }
+
+    [Fact]
+    public void Pointer_speed_scales_mouse_look_and_nothing_else()
+    {
+        var source = new ScriptedInputSource();
+        var host = new EngineHost(new EngineOptions { InputSource = source });
+        host.Input.PointerSpeed = 2.5f;
+        source.MovePointer(new Vector2(30, -10));
+        source.Scroll(1);
+        source.SetAxis("Mouse Y", 0.25f);
+        host.Step(1);
+        Assert.Equal(7.5f, host.Input.GetAxis("Mouse X"), 4);
+        Assert.Equal(2.75f, host.Input.GetAxisRaw("Mouse Y"), 4); // the on-screen part is not scaled
+        Assert.Equal(0.1f, host.Input.GetAxis("Mouse ScrollWheel"), 4);
+
+        host.Input.PointerSpeed = 0f;
+        Assert.Equal(InputSystem.MinPointerSpeed, host.Input.PointerSpeed);
+        host.Input.PointerSpeed = float.PositiveInfinity;
+        Assert.Equal(1f, host.Input.PointerSpeed);
+    }
 }
