@@ -5,6 +5,7 @@ using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.Input;
+using Ridgeline.Engine.Rendering;
 using Ridgeline.Startup;
 
 namespace Ridgeline;
@@ -62,7 +63,6 @@ internal static class Runner
         {
             Width = options.Width,
             Height = options.Height,
-            Fullscreen = options.Fullscreen == true,
             VSync = options.VSync,
             DataFolder = data.Folder,
         };
@@ -75,6 +75,7 @@ internal static class Runner
         }
 
         var host = CreateHost(options, data, window.Input, window.Audio, window.Width, window.Height);
+        host.Screen.WindowMode = options.Fullscreen == true ? WindowMode.Fullscreen : WindowMode.Windowed;
         var stats = options.Stats ? NewStats() : null;
         window.Stats = stats;
         var session = GameSetup.Start(host, options);

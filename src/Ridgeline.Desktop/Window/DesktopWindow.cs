@@ -7,14 +7,16 @@ using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.Input;
+using Ridgeline.Engine.Rendering;
 
 namespace Ridgeline.Desktop.Window;
 
 /// <summary>
 /// The game's native window: it owns the GL context, the sound device and everything uploaded to
 /// them, and drives an engine host frame by frame. Open it, make the host with <see cref="Input"/>
-/// and <see cref="Audio"/>, then <see cref="Run"/>. F11 toggles fullscreen, F12 saves a screenshot
-/// into the data folder; closing the window ends the run.
+/// and <see cref="Audio"/>, then <see cref="Run"/>. It shows in the host's requested window mode
+/// (<see cref="ScreenInfo.WindowMode"/>), which F11 flips; F12 saves a screenshot into the data folder;
+/// closing the window ends the run.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
@@ -32,6 +34,7 @@ public sealed class DesktopWindow : IDisposable
     private string? _frameShotPath;
     private bool _shotOk;
     private bool _cursorLocked;
+    private bool _fullscreen;
     private bool _disposed;
 
     private DesktopWindow(WindowSettings settings, string? captureFolder)
@@ -91,7 +94,6 @@ public sealed class DesktopWindow : IDisposable
         // Escape belongs to the game (pause, cancel), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 200);
-        if (settings.Fullscreen) ToggleFullscreen();
         try
         {
             error = null;
@@ -212,7 +214,15 @@ public sealed class DesktopWindow : IDisposable
 
     private void HandleWindowKeys(EngineHost host)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        var screen = host.Screen;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) screen.WindowMode = screen.WindowMode == WindowMode.Fullscreen ? WindowMode.Windowed : WindowMode.Fullscreen;
+        var fullscreen = screen.WindowMode == WindowMode.Fullscreen;
+        if (fullscreen != _fullscreen)
+        {
+            _fullscreen = fullscreen;
+            ToggleFullscreen();
+        }
+
         var locked = host.Input.CursorLocked && Raylib.IsWindowFocused();
         if (locked == _cursorLocked) return;
         _cursorLocked = locked;

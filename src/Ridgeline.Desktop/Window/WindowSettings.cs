@@ -9,8 +9,6 @@ public sealed record WindowSettings
 
     public int Height { get; init; } = 720;
 
-    public bool Fullscreen { get; init; }
-
     public bool VSync { get; init; } = true;
 
     /// <summary>Folder that F12 screenshots go into (a "screenshots" folder is made inside); null when nothing is saved this run.</summary>

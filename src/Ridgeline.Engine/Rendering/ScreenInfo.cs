@@ -1,6 +1,6 @@
 namespace Ridgeline.Engine.Rendering;
 
-/// <summary>The size of the picture in pixels; the window updates it when resized.</summary>
+/// <summary>The size of the picture in pixels, which the window updates when resized, and the window mode asked for.</summary>
 public sealed class ScreenInfo
 {
     internal ScreenInfo(int width, int height)
@@ -14,4 +14,10 @@ public sealed class ScreenInfo
     public int Height { get; set; }
 
     public float Aspect => Height > 0 ? (float)Width / Height : 1f;
+
+    /// <summary>
+    /// The window mode asked for (by the command line, a setting, or F11, which flips it); the window
+    /// follows it at the start of the next frame. Headless runs keep it and show nothing.
+    /// </summary>
+    public WindowMode WindowMode { get; set; }
 }

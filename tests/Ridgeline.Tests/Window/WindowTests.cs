@@ -41,15 +41,24 @@ public class WindowTests
         Assert.True(warnings.Count <= 2, $"{warnings.Count} warnings in 120 frames");
     }
 
-    private static Picture Shoot(string scene)
+    [WindowFact]
+    public void The_window_follows_the_requested_mode_and_fullscreen_covers_the_screen()
+    {
+        // The window opens at 640x360 and, asked for fullscreen, covers the virtual screen's 1280x720.
+        var picture = Shoot("--demo", "640x360", "--fullscreen");
+        if (!WindowEnvironment.HasDisplay) Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        else Assert.True(picture.Width > 640 && picture.Height > 360, $"{picture.Width}x{picture.Height}");
+    }
+
+    private static Picture Shoot(string scene, string size = "800x450", params string[] more)
     {
         var folder = ExecutableTests.TempFolder();
         var shot = Path.Combine(folder, "shot.png");
-        var r = Executable.Run([scene, "--frames", "45", "--size", "800x450", "--no-vsync", "--screenshot", shot, "--data-dir", folder], underXvfb: !WindowEnvironment.HasDisplay);
+        var r = Executable.Run([scene, "--frames", "45", "--size", size, "--no-vsync", "--screenshot", shot, "--data-dir", folder, .. more], underXvfb: !WindowEnvironment.HasDisplay);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Error}");
         Assert.True(File.Exists(shot), "no screenshot written: " + r.Error);
         var picture = Picture.Load(shot);
-        Assert.Equal((800, 450), (picture.Width, picture.Height));
+        if (more.Length == 0) Assert.Equal(size, $"{picture.Width}x{picture.Height}");
         return picture;
     }
 }
