@@ -100,21 +100,22 @@ internal static class Runner
         // A person plays as long as they like; a watched run stops at the mission cap.
         var limit = options.Frames ?? (watched ? Session.GameSession.MissionFrameCap : int.MaxValue);
         var timing = options.Stats ? new Session.FrameRateLog(host) : null;
-        var ok = true;
         var afterEnd = 0;
-        for (var frame = 1; frame <= limit && afterEnd < 60; frame++)
+        var ok = window.Run(host, ran =>
         {
+            if (ran > 0)
+            {
+                timing?.Tick();
+                session.Poll();
+                if (session.MenuReached || (watched && session.OutcomeOnScreen)) afterEnd++;
+            }
+
+            var frame = ran + 1;
+            if (frame > limit || afterEnd >= 60) return WindowFrame.Stop;
             var shot = director?.ForThisFrame(session.Bot);
             if (frame == limit || afterEnd == 59) shot ??= options.ScreenshotPath;
-            var before = host.Time.FrameCount;
-            ok &= window.Run(host, 1, shot);
-            // The window was closed: no frame ran.
-            if (host.Time.FrameCount == before) break;
-            timing?.Tick();
-            session.Poll();
-            if (session.MenuReached || (watched && session.OutcomeOnScreen)) afterEnd++;
-        }
-
+            return WindowFrame.Next(shot);
+        });
         if (timing is not null) Console.Out.WriteLine(timing.ToJson());
         return ok;
     }

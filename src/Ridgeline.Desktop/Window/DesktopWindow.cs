@@ -13,10 +13,10 @@ namespace Ridgeline.Desktop.Window;
 
 /// <summary>
 /// The game's native window: it owns the GL context, the sound device and everything uploaded to
-/// them, and drives an engine host frame by frame. Open it, make the host with <see cref="Input"/>
-/// and <see cref="Audio"/>, then <see cref="Run"/>. It shows in the host's requested window mode
-/// (<see cref="ScreenInfo.WindowMode"/>), which F11 flips; F12 saves a screenshot into the data folder;
-/// closing the window ends the run.
+/// them, and drives an engine host frame by frame in one loop. Open it, make the host with
+/// <see cref="Input"/> and <see cref="Audio"/>, then <see cref="Run(EngineHost, Func{int, WindowFrame})"/>.
+/// It shows in the host's requested window mode (<see cref="ScreenInfo.WindowMode"/>), which F11
+/// flips; F12 saves a screenshot into the data folder; closing the window ends the run.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
@@ -111,24 +111,28 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>
     /// Runs the host until the window closes, or for <paramref name="frames"/> frames; with
     /// <paramref name="screenshotPath"/> the last frame is written there as a PNG. Returns false when
-    /// that screenshot could not be written. <paramref name="stop"/>, asked after every frame, ends the
-    /// run early (a played-out mission); a screenshot asked for is then taken of one more frame.
+    /// that screenshot could not be written.
     /// </summary>
-    public bool Run(EngineHost host, int? frames = null, string? screenshotPath = null, Func<bool>? stop = null)
+    public bool Run(EngineHost host, int? frames = null, string? screenshotPath = null) =>
+        Run(host, ran => frames is { } n && ran >= n ? WindowFrame.Stop : WindowFrame.Next(ran + 1 == frames ? screenshotPath : null));
+
+    /// <summary>
+    /// The window's one loop: runs the host frame by frame, drawn, until the window closes or
+    /// <paramref name="nextFrame"/> says stop. It is asked before every frame, with the number of
+    /// frames run so far (0 before the first), so it can look at what the last frame did and say
+    /// whether this one runs and where its picture goes. Returns false when a picture could not be written.
+    /// </summary>
+    public bool Run(EngineHost host, Func<int, WindowFrame> nextFrame)
     {
+        ArgumentNullException.ThrowIfNull(nextFrame);
         Attach(host);
-        var frame = 0;
         try
         {
-            while (!Raylib.WindowShouldClose() && (frames is null || frame < frames))
+            for (var ran = 0; ; ran++)
             {
-                frame++;
-                RunFrame(frames is not null && frame == frames ? screenshotPath : null);
-                if (stop is not null && stop())
-                {
-                    if (screenshotPath is not null && frame != frames) RunFrame(screenshotPath);
-                    break;
-                }
+                var next = nextFrame(ran);
+                if (next.IsStop || Raylib.WindowShouldClose()) break;
+                RunFrame(next.ScreenshotPath);
             }
         }
         finally
@@ -139,11 +143,11 @@ public sealed class DesktopWindow : IDisposable
         return _shotOk;
     }
 
-    /// <summary>Takes over drawing for <paramref name="host"/> (what <see cref="Run"/> does first).</summary>
+    /// <summary>Takes over drawing for <paramref name="host"/> (what <see cref="Run(EngineHost, Func{int, WindowFrame})"/> does first; benchmarks step frames themselves).</summary>
     internal void Attach(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        // Callers may attach for every single frame; the warnings are said once to each host.
+        // The warnings are said once to each host, however often it is attached.
         if (!ReferenceEquals(_warnedHost, host))
         {
             _warnedHost = host;
@@ -207,7 +211,7 @@ public sealed class DesktopWindow : IDisposable
         _renderer.Render(host.Rendering, w, h);
         _ui.Draw(host.Ui);
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshots.SaveNumbered(host.Log);
-        if (_frameShotPath is not null) _shotOk = Screenshots.Save(_frameShotPath, host.Log);
+        if (_frameShotPath is not null) _shotOk &= Screenshots.Save(_frameShotPath, host.Log);
         Raylib.EndDrawing();
         Stats?.EndDraw();
     }

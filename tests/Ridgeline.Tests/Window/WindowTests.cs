@@ -42,6 +42,23 @@ public class WindowTests
     }
 
     [WindowFact]
+    public void A_watched_mission_runs_in_the_windows_loop_until_a_second_after_the_success_panel()
+    {
+        var folder = ExecutableTests.TempFolder();
+        var shots = Path.Combine(folder, "shots");
+        var last = Path.Combine(folder, "last.png");
+        var r = Executable.Run(
+            ["--mission", "0", "--autoplay", "--shots", shots, "--screenshot", last, "--size", "640x360", "--no-vsync", "--report", "--data-dir", folder],
+            underXvfb: !WindowEnvironment.HasDisplay);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Error}");
+        Assert.Contains("\"outcome\":\"won\"", r.Output);
+        // The briefing and the success panel were filmed, and the last frame was written after them.
+        Assert.True(File.Exists(Path.Combine(shots, "mission0-objective.png")), "no briefing picture");
+        Assert.True(File.Exists(Path.Combine(shots, "mission0-success.png")), "no success picture");
+        Assert.True(File.GetLastWriteTimeUtc(last) >= File.GetLastWriteTimeUtc(Path.Combine(shots, "mission0-success.png")), "the last picture is older than the success panel's");
+    }
+
+    [WindowFact]
     public void The_window_follows_the_requested_mode_and_fullscreen_covers_the_screen()
     {
         // The window opens at 640x360 and, asked for fullscreen, covers the virtual screen's 1280x720.
