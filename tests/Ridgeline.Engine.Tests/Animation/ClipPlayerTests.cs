@@ -10,7 +10,7 @@ public class ClipPlayerTests
     private const float Dt = 1f / 60f;
 
     /// <summary>A player with a "Leg" child; "Idle" holds the leg at y 0, "Run" at y 1, so the leg's height reads Run's share of the mix.</summary>
-    private static (EngineHost Host, ClipPlayer Player, Transform Leg) Rig(MemoryLogSink? log = null)
+    private static (EngineHost Host, ClipPlayer Player, Transform Leg) AnimatedLeg(MemoryLogSink? log = null)
     {
         var host = new EngineHost(new EngineOptions { LogSinks = log is null ? [] : [log] });
         ClipPlayer? player = null;
@@ -35,7 +35,7 @@ public class ClipPlayerTests
     [InlineData(54, 1f, 0f, false, 1.5f)]
     public void Cross_fade_ramps_weights_linearly_over_the_fade_and_blends_the_pose(int frames, float run, float idle, bool idlePlaying, float runNormalized)
     {
-        var (host, player, leg) = Rig();
+        var (host, player, leg) = AnimatedLeg();
         player.Play("Idle");
         host.Step(30, Dt);
         Assert.True(player.CrossFade("Run", 0.3f));
@@ -52,7 +52,7 @@ public class ClipPlayerTests
     [Fact]
     public void Cross_fading_every_frame_to_the_same_clip_still_finishes_in_the_fade_time()
     {
-        var (host, player, _) = Rig();
+        var (host, player, _) = AnimatedLeg();
         player.Play("Idle");
         for (var i = 0; i < 18; i++)
         {
@@ -72,7 +72,7 @@ public class ClipPlayerTests
     [InlineData(WrapMode.PingPong, true, 1.5f, 0.5f)]
     public void Wrap_modes_past_the_end(WrapMode mode, bool playing, float normalized, float x)
     {
-        var (host, player, leg) = Rig();
+        var (host, player, leg) = AnimatedLeg();
         player.AddClip(new AnimationClip("Slide", 1f, mode).AddPositionKeys("Body/Leg", (0f, Vector3.Zero), (1f, Vector3.UnitX)));
         player.Play("Slide");
         host.Step(6, 0.25f);
@@ -85,7 +85,7 @@ public class ClipPlayerTests
     [Fact]
     public void A_once_clip_shows_its_end_for_one_frame_then_stops_rewound_and_a_queued_clip_follows()
     {
-        var (host, player, leg) = Rig();
+        var (host, player, leg) = AnimatedLeg();
         player.AddClip(new AnimationClip("Shoot", 0.5f).AddPositionKeys("Body/Leg", (0f, Vector3.Zero), (0.5f, Vector3.UnitZ)));
         player.Play("Shoot");
         player.PlayQueued("Idle");
@@ -109,7 +109,7 @@ public class ClipPlayerTests
     [Fact]
     public void Clip_time_runs_on_game_time_times_the_clip_speed()
     {
-        var (host, player, _) = Rig();
+        var (host, player, _) = AnimatedLeg();
         player["Idle"]!.Speed = 0.5f;
         player.Play("Idle");
         host.Time.TimeScale = 0.5f;
@@ -122,7 +122,7 @@ public class ClipPlayerTests
     [Fact]
     public void Play_on_start_plays_the_default_clip_and_stop_rewinds_everything()
     {
-        var (host, player, _) = Rig();
+        var (host, player, _) = AnimatedLeg();
         Assert.Equal("Idle", player.DefaultClip!.Name);
         host.Step(30, Dt);
         Assert.True(player.IsPlaying("Idle"));
@@ -140,7 +140,7 @@ public class ClipPlayerTests
     public void Unknown_clips_and_missing_children_are_logged_once_and_skipped()
     {
         var log = new MemoryLogSink();
-        var (host, player, leg) = Rig(log);
+        var (host, player, leg) = AnimatedLeg(log);
         player.AddClip(new AnimationClip("Limp", 1f, WrapMode.Loop)
             .AddPositionKeys("Body/Tail", (0f, Vector3.One))
             .AddPositionKeys("Body/Leg", (0f, Vector3.UnitX)));
