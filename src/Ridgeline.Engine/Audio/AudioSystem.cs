@@ -211,6 +211,7 @@ public sealed class AudioSystem
         v.Started = false;
         v.Source.VoiceCount--;
         v.Source.OnVoiceEnded(v);
+        v.Forget();
         _free.Push(v);
     }
 }

@@ -40,6 +40,13 @@ internal sealed class Voice
 
     public bool Loop => !OneShot && Source.Loop;
 
+    /// <summary>Back in the pool: lets go of the source and clip, so a voice kept for reuse holds no past scene.</summary>
+    public void Forget()
+    {
+        Source = null!;
+        Clip = null!;
+    }
+
     public void Begin(AudioSource source, AudioClip clip, bool oneShot, float volumeScale, long serial)
     {
         Source = source;

@@ -253,4 +253,31 @@ public class AudioSourceTests
         Assert.Equal(AudioSystem.MaxVoices, f.Recorder.Playing.Count);
         Assert.Equal(0, f.Host.Log.WarningCount);
     }
+
+    [Fact]
+    public void A_finished_sound_leaves_nothing_of_its_scene_in_the_voice_pool()
+    {
+        var host = new EngineHost(new EngineOptions { AudioBackend = new RecordingAudioBackend() });
+        var old = PlayToTheEndAndLeave(host);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(old.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference PlayToTheEndAndLeave(EngineHost host)
+    {
+        WeakReference? old = null;
+        host.BuildScene(s =>
+        {
+            var source = s.CreateObject("speaker").AddComponent<AudioSource>();
+            source.PlayOneShot(AudioFixture.Clip("shot", 0.1f));
+            old = new WeakReference(s);
+        });
+        host.Step(20, AudioFixture.Dt);
+        host.BuildScene(s => s.CreateObject("next"));
+        host.Step(2, AudioFixture.Dt);
+        return old!;
+    }
 }
