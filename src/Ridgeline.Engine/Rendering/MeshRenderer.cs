@@ -13,6 +13,7 @@ public sealed class MeshRenderer : Component
     private Mesh? _mesh;
     private Material? _material;
     private bool _isStatic;
+    private bool _castsShadows = true;
     private int _boundsTransformVersion = -1;
     private int _boundsMeshVersion = -1;
     private Mesh? _boundsMesh;
@@ -50,6 +51,18 @@ public sealed class MeshRenderer : Component
             if (_isStatic == value) return;
             _isStatic = value;
             if (EnabledCalled) Host.Rendering.StaticSetChanged();
+        }
+    }
+
+    /// <summary>Whether it darkens what lies behind it from the sun (ground and small growth usually do not).</summary>
+    public bool CastsShadows
+    {
+        get => _castsShadows;
+        set
+        {
+            if (_castsShadows == value) return;
+            _castsShadows = value;
+            Changed();
         }
     }
 

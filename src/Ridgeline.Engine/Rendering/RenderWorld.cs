@@ -5,8 +5,9 @@ namespace Ridgeline.Engine.Rendering;
 /// <summary>
 /// What there is to draw in the active scene, kept up to date as components are enabled and disabled,
 /// so the window draws without searching the scene: cameras in depth order, lights, mesh renderers,
-/// particle effects; and the scene's look: fog, ambient light, sky, sun. Data only; nothing here draws.
-/// Fog, ambient and sky return to their defaults when a scene unloads; the quality level stays.
+/// particle effects, blob shadows; and the scene's look: fog, ambient light from sky and ground, sky, sun,
+/// falling snow. Data only; nothing here draws. The look returns to its defaults when a scene unloads; the
+/// quality level stays.
 /// </summary>
 public sealed class RenderWorld
 {
@@ -15,6 +16,8 @@ public sealed class RenderWorld
     private readonly ComponentRegistry<Light> _lights = new();
     private readonly ComponentRegistry<MeshRenderer> _renderers = new();
     private readonly ComponentRegistry<ParticleEffect> _particles = new();
+    private readonly ComponentRegistry<BlobShadow> _blobs = new();
+    private float _snowfall;
     private Light? _sun;
 
     internal RenderWorld(EngineHost host)
@@ -54,19 +57,35 @@ public sealed class RenderWorld
     /// <summary>Enabled particle effects of shown objects.</summary>
     public IReadOnlyList<ParticleEffect> ParticleEffects => _particles.Items;
 
+    /// <summary>Enabled blob shadows of shown objects (drawn only at quality levels without a shadow map).</summary>
+    public IReadOnlyList<BlobShadow> BlobShadows => _blobs.Items;
+
     /// <summary>Moves whenever a static renderer appears, disappears or changes mesh or material.</summary>
     public int StaticVersion { get; private set; }
 
     public FogSettings Fog { get; } = new();
 
-    /// <summary>Light that reaches every surface from all sides.</summary>
+    /// <summary>Light from the sky: what reaches a surface facing straight up out of the sun.</summary>
     public Color AmbientColor { get; set; }
+
+    /// <summary>Light thrown back by the ground: what reaches a surface facing straight down. Sides get a mix.</summary>
+    public Color AmbientGroundColor { get; set; }
 
     /// <summary>Sky colour straight up, for cameras that clear to the sky.</summary>
     public Color SkyTopColor { get; set; }
 
     /// <summary>Sky colour at the horizon.</summary>
     public Color SkyHorizonColor { get; set; }
+
+    /// <summary>The sun's disc and the clouds.</summary>
+    public SkySettings Sky { get; } = new();
+
+    /// <summary>Falling snow round the camera, 0 (none) to 1 (a heavy fall).</summary>
+    public float Snowfall
+    {
+        get => _snowfall;
+        set => _snowfall = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
 
     /// <summary>Set to pick the sun; otherwise the first enabled directional light. Null means no sun.</summary>
     public Light? Sun
@@ -84,6 +103,9 @@ public sealed class RenderWorld
         }
         set => _sun = value;
     }
+
+    /// <summary>Game seconds so far, for what the window animates by itself (falling snow, drifting clouds): it slows with slow motion and stops with the game.</summary>
+    public double GameTime => _host.Time.GameTime;
 
     /// <summary>The picture quality levels and the current one.</summary>
     public QualitySettings Quality { get; }
@@ -116,6 +138,10 @@ public sealed class RenderWorld
 
     internal void Add(ParticleEffect p) => _particles.Add(p);
 
+    internal void Add(BlobShadow b) => _blobs.Add(b);
+
+    internal void Remove(BlobShadow b) => _blobs.Remove(b);
+
     internal void Remove(ParticleEffect p) => _particles.Remove(p);
 
     internal void CamerasChanged() => _cameras.MarkUnsorted();
@@ -128,6 +154,7 @@ public sealed class RenderWorld
         _lights.Clear();
         _renderers.Clear();
         _particles.Clear();
+        _blobs.Clear();
         _sun = null;
         StaticVersion++;
         ResetLook();
@@ -137,6 +164,9 @@ public sealed class RenderWorld
     {
         Fog.Reset();
         AmbientColor = new Color(0.35f, 0.37f, 0.42f);
+        AmbientGroundColor = new Color(0.25f, 0.25f, 0.24f);
+        Sky.Reset();
+        _snowfall = 0f;
         SkyTopColor = new Color(0.32f, 0.52f, 0.82f);
         SkyHorizonColor = new Color(0.78f, 0.85f, 0.92f);
     }

@@ -13,8 +13,10 @@ public class RenderWorldTests
         Camera? a = null, b = null, c = null;
         MeshRenderer? tree = null, animal = null;
         Light? sun = null;
+        BlobShadow? blob = null;
         host.BuildScene(s =>
         {
+            blob = s.CreateObject("Blob").AddComponent<BlobShadow>();
             a = s.CreateObject("A").AddComponent<Camera>();
             a.Depth = 2f;
             b = s.CreateObject("B").AddComponent<Camera>();
@@ -42,6 +44,9 @@ public class RenderWorldTests
         Assert.NotEqual(staticVersion, world.StaticVersion);
         tree.SceneObject.SetActive(true);
         Assert.Equal(2, world.Renderers.Count);
+        Assert.Equal([blob!], world.BlobShadows);
+        blob!.Enabled = false;
+        Assert.Empty(world.BlobShadows);
 
         host.Remove(animal!.SceneObject);
         host.Remove(sun!.SceneObject);
@@ -60,12 +65,18 @@ public class RenderWorldTests
             host.Rendering.Fog.Enabled = true;
             host.Rendering.Fog.Density = 0.05f;
             host.Rendering.QualityLevel = 1;
+            host.Rendering.Snowfall = 0.5f;
+            host.Rendering.Sky.CloudCount = 40;
+            host.Rendering.AmbientGroundColor = Color.White;
         });
+        Assert.Equal(SkySettings.MaxClouds, host.Rendering.Sky.CloudCount);
         Assert.Equal(MathF.Exp(-1f), host.Rendering.Fog.Visibility(20f), 5);
 
         host.BuildScene(_ => { }, "Next");
         Assert.False(host.Rendering.Fog.Enabled);
         Assert.Equal(1f, host.Rendering.Fog.Visibility(20f));
+        Assert.Equal((0f, 0, 0f), (host.Rendering.Snowfall, host.Rendering.Sky.CloudCount, host.Rendering.Sky.SunDiscSize));
+        Assert.NotEqual(Color.White, host.Rendering.AmbientGroundColor);
         Assert.Equal(1, host.Rendering.QualityLevel);
 
         host.Rendering.QualityLevel = 99;
@@ -89,5 +100,22 @@ public class RenderWorldTests
         Assert.Equal(Color.White, filter.ThermalColor(2f));
         filter.ThermalPalette = [Color.Red];                     // too short: the default comes back
         Assert.Equal(6, filter.ThermalPalette.Count);
+    }
+
+    [Fact]
+    public void The_lowest_quality_grounds_things_with_blobs_and_each_level_up_shades_at_least_as_finely_and_as_far()
+    {
+        var q = new EngineHost().Rendering.Quality;
+        q.Level = 0;
+        Assert.Equal((ShadowQuality.Blobs, 0, 0f), (q.Shadows, q.ShadowMapSize, q.ShadowDistance));
+        var (size, distance, thermal, reach) = (0, 0f, q.ThermalResolution, q.DrawDistanceScale);
+        for (var level = 1; level < q.Count; level++)
+        {
+            q.Level = level;
+            Assert.Equal(ShadowQuality.Map, q.Shadows);
+            Assert.True(q.ShadowMapSize >= size && q.ShadowDistance > distance, $"level {level} shades less than the one below");
+            Assert.True(q.ThermalResolution >= thermal && q.ThermalResolution <= 1f && q.DrawDistanceScale >= reach);
+            (size, distance, thermal, reach) = (q.ShadowMapSize, q.ShadowDistance, q.ThermalResolution, q.DrawDistanceScale);
+        }
     }
 }
