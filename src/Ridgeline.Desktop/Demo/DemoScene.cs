@@ -32,6 +32,10 @@ public static class DemoScene
         world.AmbientColor = new Color(0.36f, 0.38f, 0.44f);
         world.SkyTopColor = new Color(0.3f, 0.5f, 0.8f);
         world.SkyHorizonColor = world.Fog.Color;
+        world.AmbientGroundColor = new Color(0.22f, 0.21f, 0.16f);
+        world.Sky.SunDiscSize = 3f;
+        world.Sky.CloudCount = 8;
+        world.Sky.CloudSeed = 5;
 
         var sun = scene.CreateObject("Sun").AddComponent<Light>();
         sun.Kind = LightKind.Directional;

@@ -5,10 +5,11 @@ using EngineMaterial = Ridgeline.Engine.Rendering.Material;
 namespace Ridgeline.Desktop.Rendering;
 
 /// <summary>
-/// Sorts static scenery into pieces for merging: each triangle goes to the square chunk of
-/// <see cref="ChunkSize"/> units under its centre, grouped by layer, texture and emission. The
-/// material's colour is baked into the vertex colours and its heat into a vertex value, so scenery of
-/// many materials shares a draw. A piece is closed at <see cref="MaxVertices"/> vertices.
+/// Sorts static scenery into pieces for merging: each triangle goes to the square chunk under its
+/// centre (<see cref="ChunkSize"/> units unless told otherwise), grouped by layer, texture and emission.
+/// The material's colour is baked into the vertex colours and its heat into a vertex value, so scenery
+/// of many materials shares a draw. For the shadow map only the scenery that casts shadows is taken, in
+/// larger chunks, by layer alone. A piece is closed at <see cref="MaxVertices"/> vertices.
 /// </summary>
 internal sealed class ChunkPartitioner
 {
@@ -19,6 +20,16 @@ internal sealed class ChunkPartitioner
     private readonly Dictionary<(ChunkLook Look, int X, int Z), ChunkBuilder> _open = new();
     private Vector3[] _worldPositions = [];
     private Vector3[] _worldNormals = [];
+    private readonly float _chunkSize;
+    private readonly bool _castersOnly;
+
+    /// <param name="chunkSize">Side of the square chunks, units.</param>
+    /// <param name="castersOnly">Take only renderers that cast shadows, grouped by layer alone (for the shadow map).</param>
+    public ChunkPartitioner(float chunkSize = ChunkSize, bool castersOnly = false)
+    {
+        _chunkSize = chunkSize;
+        _castersOnly = castersOnly;
+    }
 
     /// <summary>True when a material baked into the last partition was changed in place since.</summary>
     public bool BakedMaterialChanged()
@@ -42,9 +53,10 @@ internal sealed class ChunkPartitioner
         {
             var renderer = renderers[r];
             if (!renderer.IsStatic || renderer.Mesh is not { VertexCount: > 0 } mesh) continue;
+            if (_castersOnly && !renderer.CastsShadows) continue;
             var material = renderer.Material;
             if (material is not null) Remember(material);
-            var look = new ChunkLook(renderer.Layer, material?.Texture, material?.Emission ?? Color.Black);
+            var look = _castersOnly ? new ChunkLook(renderer.Layer, null, Color.Black) : new ChunkLook(renderer.Layer, material?.Texture, material?.Emission ?? Color.Black);
             Add(source++, mesh, renderer.LocalToWorld, material?.Color ?? Color.White, material?.Heat ?? 0f, look, pieces);
         }
 
@@ -93,7 +105,7 @@ internal sealed class ChunkPartitioner
             // A mirroring transform turns the triangles inside out; swapping two corners turns them back.
             int a = indices[t], b = indices[mirrored ? t + 2 : t + 1], c = indices[mirrored ? t + 1 : t + 2];
             var centre = (src.WorldPositions[a] + src.WorldPositions[b] + src.WorldPositions[c]) / 3f;
-            var key = (look, (int)MathF.Floor(centre.X / ChunkSize), (int)MathF.Floor(centre.Z / ChunkSize));
+            var key = (look, (int)MathF.Floor(centre.X / _chunkSize), (int)MathF.Floor(centre.Z / _chunkSize));
             if (!_open.TryGetValue(key, out var builder)) _open[key] = builder = new ChunkBuilder();
             if (builder.VertexCount + 3 > MaxVertices)
             {

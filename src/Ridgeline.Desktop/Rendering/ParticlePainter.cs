@@ -14,10 +14,7 @@ internal sealed class ParticlePainter : IDisposable
 
     public ParticlePainter()
     {
-        var image = Raylib.GenImageGradientRadial(32, 32, 0.2f, Raylib_cs.Color.White, Raylib_cs.Color.Blank);
-        _dot = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(_dot, TextureFilter.Bilinear);
+        _dot = Sprites.SoftDisc(32, 0.2f);
     }
 
     /// <summary>Number of sprites drawn in the last call.</summary>

@@ -16,6 +16,18 @@ public sealed class RenderStats
 
     public int StaticChunks { get; internal set; }
 
+    /// <summary>Moving renderers drawn into the shadow map.</summary>
+    public int ShadowCasters { get; internal set; }
+
+    /// <summary>Draw calls of the shadow map (still scenery only in frames that redraw it).</summary>
+    public int ShadowDrawCalls { get; internal set; }
+
+    /// <summary>1 in a frame that drew the still scenery into the shadow map again.</summary>
+    public int ShadowStillRedraws { get; internal set; }
+
+    /// <summary>Blob shadows drawn (at the quality level without a shadow map).</summary>
+    public int Blobs { get; internal set; }
+
     /// <summary>Stopwatch ticks the renderer itself took for the frame (submitting every camera).</summary>
     public long RenderTicks { get; internal set; }
 
@@ -26,5 +38,9 @@ public sealed class RenderStats
         Triangles = 0;
         Culled = 0;
         Particles = 0;
+        ShadowCasters = 0;
+        ShadowDrawCalls = 0;
+        ShadowStillRedraws = 0;
+        Blobs = 0;
     }
 }

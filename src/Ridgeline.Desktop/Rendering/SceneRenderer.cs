@@ -7,9 +7,12 @@ using EngineMaterial = Ridgeline.Engine.Rendering.Material;
 namespace Ridgeline.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine's cameras: each enabled camera in depth order into its rectangle, cleared as it
-/// asks, with the static chunks and the moving renderers its culling mask and frustum let through,
-/// then its particles; a camera with an enabled colour filter draws into the filter's picture first.
+/// Draws the engine's cameras: first the sun's shadow map (or nothing, at the level that has blobs),
+/// then each enabled camera in depth order into its rectangle, cleared as it asks (the sky with its
+/// sun and clouds), with the static chunks and the moving renderers its culling mask and frustum let
+/// through, blob shadows, falling snow and its particles; a camera with an enabled colour filter draws
+/// into the filter's picture first. The quality level sets the draw distance, the shadows and the
+/// thermal picture's resolution.
 /// The engine's matrices are left-handed with clockwise front faces; they go to the GPU as they are
 /// (transposed into raylib's column layout), so the front faces are culled as GL's "front".
 /// </summary>
@@ -18,9 +21,6 @@ internal sealed class SceneRenderer : IDisposable
     private const int CullFrontFaces = 0;
     private const int CullBackFaces = 1;
 
-    /// <summary>Resolution of the thermal picture against the window's.</summary>
-    private const float ThermalResolution = 0.5f;
-
     private readonly LitShader _lit = new();
     private readonly GpuMeshCache _meshes = new();
     private readonly TextureCache _textures;
@@ -28,9 +28,13 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FilterPass _filter = new();
     private readonly ParticlePainter _particles = new();
     private readonly DynamicBatcher _batcher = new();
+    private readonly ShadowPass _shadows = new();
+    private readonly SkyPainter _sky = new();
+    private readonly SnowPainter _snow = new();
+    private readonly BlobPainter _blobs = new();
     private readonly SceneRendererDraw _drawStream;
 
-    private bool _capturing;
+    private List<CapturedDraw>? _captureDraws;
     private Vector3 _eye;
     private float _reachSquared;
 
@@ -42,11 +46,20 @@ internal sealed class SceneRenderer : IDisposable
 
     public RenderStats Stats { get; } = new();
 
-    /// <summary>When set, the first camera's draws are recorded here each frame (the benchmark replays them).</summary>
-    internal List<CapturedDraw>? Capture { get; set; }
+    /// <summary>When set, every camera's draws are recorded here each frame (the benchmark replays them).</summary>
+    internal FrameCapture? Capture { get; set; }
 
     /// <summary>The lit program, for a plain loop that draws the same meshes the same way.</summary>
     internal LitShader Lit => _lit;
+
+    /// <summary>The shadow pass, for a plain loop that fills the same shadow map the same way.</summary>
+    internal ShadowPass Shadows => _shadows;
+
+    /// <summary>The sky, for a plain loop that paints the same sky.</summary>
+    internal SkyPainter Sky => _sky;
+
+    /// <summary>The snow, for a plain loop that draws the same fall.</summary>
+    internal SnowPainter Snow => _snow;
 
     /// <summary>Draws every camera of <paramref name="world"/> into a picture of <paramref name="width"/> × <paramref name="height"/>.</summary>
     public void Render(RenderWorld world, int width, int height)
@@ -54,17 +67,19 @@ internal sealed class SceneRenderer : IDisposable
         var start = Stopwatch.GetTimestamp();
         Stats.Reset();
         Capture?.Clear();
+        _shadows.Capture = Capture?.ShadowCasters;
         _batcher.BeginFrame();
         _static.Sync(world);
         Stats.StaticChunks = _static.Chunks.Count;
+        _shadows.Render(world, _static, _batcher, _meshes, Stats, width, height);
+        if (Capture is not null) Capture.Shadowed = _shadows.Active;
         var cameras = world.Cameras;
         for (var i = 0; i < cameras.Count; i++)
         {
-            _capturing = Capture is not null && i == 0;
             RenderCamera(world, cameras[i], width, height);
         }
 
-        _capturing = false;
+        _captureDraws = null;
         _meshes.EndFrame();
         Stats.RenderTicks = Stopwatch.GetTimestamp() - start;
     }
@@ -72,6 +87,10 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _particles.Dispose();
+        _blobs.Dispose();
+        _snow.Dispose();
+        _sky.Dispose();
+        _shadows.Dispose();
         _batcher.Dispose();
         _filter.Dispose();
         _static.Dispose();
@@ -93,7 +112,7 @@ internal sealed class SceneRenderer : IDisposable
         if (filtered)
         {
             // A thermal sensor is coarse: half resolution costs a quarter of the pixels and reads softer.
-            var scale = heat ? ThermalResolution : 1f;
+            var scale = heat ? world.Quality.ThermalResolution : 1f;
             _filter.Begin(width, height, scale);
             targetWidth = _filter.Width;
             targetHeight = _filter.Height;
@@ -101,7 +120,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         var glY = targetHeight - (int)(target.Y + target.Height);
-        CameraClear.Clear(camera, world, target, glY, heat);
+        CameraClear.Clear(camera, world, target, glY, heat, _sky);
         Draw3D(world, camera, target, glY, heat, targetWidth, targetHeight);
 
         if (filtered) _filter.End(effect!, target, rect);
@@ -118,7 +137,15 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFrontFaces);
-        _lit.SetScene(world, camera.Transform.Position, heat);
+        var shadowed = _shadows.Lights(camera, heat);
+        _lit.SetScene(world, camera.Transform.Position, heat, shadowed ? _shadows.Map : null);
+        var outdoors = camera.ClearMode == CameraClearMode.Sky && !heat;
+        _captureDraws = heat ? null : Capture?.Begin(camera, shadowed, outdoors).Draws;
+        if (outdoors)
+        {
+            _sky.DrawSun(camera, world);
+            _sky.DrawClouds(camera, world);
+        }
 
         var frustum = camera.Frustum;
         // The quality level shortens how far the camera draws.
@@ -126,7 +153,14 @@ internal sealed class SceneRenderer : IDisposable
         _eye = camera.Transform.Position;
         _reachSquared = reach * reach;
         DrawStatic(camera, frustum);
-        DrawMoving(world.Renderers, camera, frustum);
+        DrawMoving(world.Renderers, camera, frustum, shadowed && _shadows.SharesCasters(camera));
+        if (!heat && world.Quality.Shadows == ShadowQuality.Blobs)
+        {
+            _blobs.Draw(world.BlobShadows, camera, frustum);
+            Stats.Blobs += _blobs.LastCount;
+        }
+
+        if (outdoors) _snow.Draw(world, camera);
         _particles.Draw(world.ParticleEffects, camera, frustum);
         Stats.Particles += _particles.LastCount;
 
@@ -155,13 +189,24 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawMoving(IReadOnlyList<MeshRenderer> renderers, Camera camera, in Frustum frustum)
+    /// <summary>
+    /// The moving renderers the camera sees; with <paramref name="reuseCasters"/> the casters already merged
+    /// for the shadow map are drawn from those streams, and only the rest is merged here.
+    /// </summary>
+    private void DrawMoving(IReadOnlyList<MeshRenderer> renderers, Camera camera, in Frustum frustum, bool reuseCasters)
     {
         _batcher.BeginPass();
+        if (reuseCasters)
+        {
+            var casters = _shadows.CasterStreams;
+            for (var i = 0; i < casters.Count; i++) DrawStreamAgain(casters[i].Stream, casters[i].Material);
+        }
+
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r.IsStatic || r.Mesh is null || !camera.SeesLayer(r.Layer)) continue;
+            if (reuseCasters && _shadows.IsMerged(r)) continue;
             var bounds = r.WorldBounds;
             if (!frustum.Intersects(bounds) || TooFar(bounds))
             {
@@ -175,7 +220,7 @@ internal sealed class SceneRenderer : IDisposable
             var toWorld = r.LocalToWorld;
             var mirrored = toWorld.GetDeterminant() < 0f;
             if (mirrored) Rlgl.SetCullFace(CullBackFaces);
-            Draw(gpu, r.Material, Matrix4x4.Transpose(toWorld));
+            Draw(gpu, r.Material, Matrix4x4.Transpose(toWorld), mirrored);
             if (mirrored) Rlgl.SetCullFace(CullFrontFaces);
         }
 
@@ -189,12 +234,22 @@ internal sealed class SceneRenderer : IDisposable
         stream.Draw(_lit.Material);
         Stats.DrawCalls++;
         Stats.Triangles += stream.IndexCount / 3;
-        if (_capturing) Capture!.Add(new CapturedDraw(null, stream, material, Matrix4x4.Identity));
+        _captureDraws?.Add(new CapturedDraw(null, stream, material, Matrix4x4.Identity, false));
     }
 
-    private void Draw(GpuMesh mesh, EngineMaterial? material, Matrix4x4 model)
+    /// <summary>A stream filled and sent earlier this frame (the shadow pass's casters), drawn lit.</summary>
+    private void DrawStreamAgain(StreamMesh stream, EngineMaterial material)
     {
-        if (_capturing) Capture!.Add(new CapturedDraw(mesh, null, material, model));
+        _lit.SetMaterial(material, _textures.Get(material.Texture));
+        stream.DrawAgain(_lit.Material);
+        Stats.DrawCalls++;
+        Stats.Triangles += stream.IndexCount / 3;
+        _captureDraws?.Add(new CapturedDraw(null, stream, material, Matrix4x4.Identity, false));
+    }
+
+    private void Draw(GpuMesh mesh, EngineMaterial? material, Matrix4x4 model, bool mirrored = false)
+    {
+        _captureDraws?.Add(new CapturedDraw(mesh, null, material, model, mirrored));
         _lit.SetMaterial(material, _textures.Get(material?.Texture));
         mesh.Draw(_lit.Material, model);
         Stats.DrawCalls += mesh.DrawCallCount;
@@ -207,23 +262,13 @@ internal sealed class SceneRenderer : IDisposable
         return Vector3.DistanceSquared(_eye, nearest) > _reachSquared;
     }
 
-    private static Engine.Rendering.Rect Clip(Engine.Rendering.Rect r, int width, int height)
+    /// <summary>The part of <paramref name="r"/> inside a picture of <paramref name="width"/> × <paramref name="height"/>, on whole pixels.</summary>
+    internal static Engine.Rendering.Rect Clip(Engine.Rendering.Rect r, int width, int height)
     {
         var x0 = MathF.Max(0f, MathF.Round(r.X));
         var y0 = MathF.Max(0f, MathF.Round(r.Y));
         var x1 = MathF.Min(width, MathF.Round(r.X + r.Width));
         var y1 = MathF.Min(height, MathF.Round(r.Y + r.Height));
         return new Engine.Rendering.Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
-    }
-}
-
-/// <summary>One mesh draw as the renderer issued it (model matrix in raylib's layout).</summary>
-internal readonly record struct CapturedDraw(GpuMesh? Mesh, StreamMesh? Stream, EngineMaterial? Material, Matrix4x4 Model)
-{
-    /// <summary>Draws it again as it was drawn (a stream as it was last filled).</summary>
-    public void Replay(Raylib_cs.Material material)
-    {
-        if (Mesh is not null) Mesh.Draw(material, Model);
-        else Stream?.DrawAgain(material);
     }
 }

@@ -4,23 +4,56 @@ using Ridgeline.Engine.Rendering;
 namespace Ridgeline.Desktop.Rendering;
 
 /// <summary>
-/// The static scenery on the GPU as the partitioner's merged pieces, rebuilt when the static set
-/// changes (<see cref="RenderWorld.StaticVersion"/>) or a baked material was changed in place.
+/// The static scenery on the GPU as the partitioner's merged pieces, and the scenery that casts shadows
+/// again in a few large pieces for the shadow map; rebuilt when the static set changes
+/// (<see cref="RenderWorld.StaticVersion"/>) or a baked material was changed in place.
 /// </summary>
 internal sealed class StaticChunks : IDisposable
 {
-    private readonly ChunkPartitioner _partitioner = new();
+    /// <summary>Side of the shadow map's caster pieces: it draws a whole square of ground at once, so few large pieces are cheapest.</summary>
+    public const float CasterChunkSize = 100f;
+
+    /// <summary>
+    /// Side of the drawn pieces. A draw costs the software renderer about as much as a few hundred
+    /// vertices, so pieces are larger than culling alone would want.
+    /// </summary>
+    public const float ChunkSize = 50f;
+
+    private readonly ChunkPartitioner _partitioner = new(ChunkSize);
+    private readonly ChunkPartitioner _casterPartitioner = new(CasterChunkSize, castersOnly: true);
     private readonly List<StaticChunk> _chunks = new();
+    private readonly List<StaticChunk> _casters = new();
     private int _version = int.MinValue;
 
     public IReadOnlyList<StaticChunk> Chunks => _chunks;
+
+    /// <summary>The scenery that casts shadows, for the shadow map.</summary>
+    public IReadOnlyList<StaticChunk> Casters => _casters;
+
+    /// <summary>Moves each time the chunks are rebuilt.</summary>
+    public int Version { get; private set; }
 
     public void Sync(RenderWorld world)
     {
         if (world.StaticVersion == _version && !_partitioner.BakedMaterialChanged()) return;
         _version = world.StaticVersion;
+        Version++;
         Dispose();
-        foreach (var piece in _partitioner.Partition(world.Renderers))
+        Upload(_partitioner.Partition(world.Renderers), _chunks);
+        Upload(_casterPartitioner.Partition(world.Renderers), _casters);
+    }
+
+    public void Dispose()
+    {
+        foreach (var c in _chunks) c.Mesh.Dispose();
+        foreach (var c in _casters) c.Mesh.Dispose();
+        _chunks.Clear();
+        _casters.Clear();
+    }
+
+    private static void Upload(List<ChunkPiece> pieces, List<StaticChunk> into)
+    {
+        foreach (var piece in pieces)
         {
             var b = piece.Builder;
             var mesh = new GpuMesh(
@@ -30,14 +63,8 @@ internal sealed class StaticChunks : IDisposable
                 CollectionsMarshal.AsSpan(b.Uvs),
                 CollectionsMarshal.AsSpan(b.Indices),
                 CollectionsMarshal.AsSpan(b.Heats));
-            _chunks.Add(new StaticChunk(mesh, b.Bounds, piece.Look));
+            into.Add(new StaticChunk(mesh, b.Bounds, piece.Look));
         }
-    }
-
-    public void Dispose()
-    {
-        foreach (var c in _chunks) c.Mesh.Dispose();
-        _chunks.Clear();
     }
 }
 

@@ -50,6 +50,25 @@ public class ChunkPartitionerTests
         Assert.Single(pieces, p => p.Look.Emission == Color.Red);
     }
 
+    [Fact]
+    public void The_shadow_maps_pieces_hold_only_the_scenery_that_casts_shadows_in_larger_chunks()
+    {
+        var (host, ground) = Scene(s =>
+        {
+            Static(s, MeshBuilder.Plane(100f, 100f, Color.White, 50, 50), new Material("Grass"), Vector3.Zero);
+            Static(s, MeshBuilder.Box(Vector3.One), new Material("Rock") { Emission = Color.Red }, new Vector3(10f, 0f, 10f));
+            Static(s, MeshBuilder.Box(Vector3.One), new Material("Trunk"), new Vector3(60f, 0f, 30f));
+        });
+        ground.CastsShadows = false;
+        var casters = new ChunkPartitioner(100f, castersOnly: true).Partition(host.Rendering.Renderers);
+
+        // Both boxes, whatever their materials, share one piece; the ground is left out.
+        var piece = Assert.Single(casters);
+        Assert.Equal(24, piece.Builder.Indices.Count / 3);
+        // The drawn pieces still hold everything.
+        Assert.Equal(ground.Mesh!.TriangleCount + 24, new ChunkPartitioner().Partition(host.Rendering.Renderers).Sum(p => p.Builder.Indices.Count) / 3);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(-1f)]
