@@ -4,7 +4,7 @@ namespace Ridgeline.Content.Missions;
 
 /// <summary>
 /// One mission's data as the gameplay scene sets it: the animal on the map, how many of them,
-/// how many must fall, the time limit, where it is hunted and from which stand.
+/// how many must fall, the time limit, where it is hunted, from which stand and at what time of day.
 /// </summary>
 public sealed record MissionInfo(
     int Index,
@@ -13,4 +13,5 @@ public sealed record MissionInfo(
     int Kills,
     float TimeCount,
     Habitat Habitat,
-    int Stand);
+    int Stand,
+    TimeOfDay TimeOfDay = TimeOfDay.Day);

@@ -4,8 +4,8 @@ using static Ridgeline.Content.Animals.SpeciesCatalog;
 namespace Ridgeline.Content.Missions;
 
 /// <summary>
-/// The one table of mission data: species, animal counts, kill targets, time limits, ground and
-/// stand for missions 0–36. The species and kill counts follow the mission sentences of the
+/// The one table of mission data: species, animal counts, kill targets, time limits, ground, stand
+/// and time of day (<see cref="DayTimes"/>) for missions 0–36. The species and kill counts follow the mission sentences of the
 /// selection screen ("kill the Six Lions …"). Later missions put more animals on the map than must
 /// be killed (from mission 14 on thirteen, as their titles say); time limits give a steady hunter
 /// about twenty-five seconds a kill on top of a minute to settle in. Missions 31–36 are only reached with Next: no animals, a quiet stand.
@@ -70,11 +70,11 @@ public static class MissionTable
             if (i < hunts.Length)
             {
                 var h = hunts[i];
-                missions[i] = new MissionInfo(i, h.Animal, h.Animals, h.Kills, TimeFor(h.Kills), h.Ground, StandFor(i));
+                missions[i] = new MissionInfo(i, h.Animal, h.Animals, h.Kills, TimeFor(h.Kills), h.Ground, StandFor(i), DayTimes.For(i));
             }
             else
             {
-                missions[i] = new MissionInfo(i, null, 0, 0, 120f, i % 2 == 0 ? Habitat.Forest : Habitat.Snow, StandFor(i));
+                missions[i] = new MissionInfo(i, null, 0, 0, 120f, i % 2 == 0 ? Habitat.Forest : Habitat.Snow, StandFor(i), DayTimes.For(i));
             }
         }
 

@@ -8,7 +8,7 @@ namespace Ridgeline.Content.Scenes;
 
 /// <summary>
 /// "TargetsObject": the hidden holder of one animal template per hunt (child k is mission k's
-/// animal), and the per-mission normal and infrared materials of the level controller.
+/// animal, each with its blob shadow), and the per-mission normal and infrared materials of the level controller.
 /// </summary>
 public sealed class AnimalRoster
 {
@@ -35,8 +35,13 @@ public sealed class AnimalRoster
         for (var m = 0; m <= MissionTable.LastHunt; m++)
         {
             var species = MissionTable.Get(m).Animal!;
-            if (!carcasses.TryGetValue(species.Name, out var bodies)) carcasses[species.Name] = bodies = AnimalTemplate.Carcasses(scene, species);
-            AnimalTemplate.Build(scene, holder, species, fx, bodies);
+            if (!carcasses.TryGetValue(species.Name, out var bodies))
+            {
+                carcasses[species.Name] = bodies = AnimalTemplate.Carcasses(scene, species);
+                foreach (var body in bodies) GroundShadows.AddBlob(body, darkness: 0.35f);
+            }
+
+            GroundShadows.AddBlob(AnimalTemplate.Build(scene, holder, species, fx, bodies));
             var assets = AnimalAssets.For(species);
             standard[m] = assets.Skin;
             infrared[m] = assets.Infrared;

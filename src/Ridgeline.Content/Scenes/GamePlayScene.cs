@@ -26,8 +26,9 @@ public static class GamePlayScene
         var rifle = Guns_Selection.g_no;
 
         var world = scene.CreateObject("Environment");
-        var forest = EnvironmentBuilder.Build(scene, world, Habitat.Forest);
-        var snow = EnvironmentBuilder.Build(scene, world, Habitat.Snow);
+        var look = MissionTable.Get(mission);
+        var forest = EnvironmentBuilder.Build(scene, world, Habitat.Forest, look.TimeOfDay, look.Stand);
+        var snow = EnvironmentBuilder.Build(scene, world, Habitat.Snow, look.TimeOfDay, look.Stand);
         var stands = StandBuilder.Build(scene);
         var spawns = StandBuilder.BuildSpawns(scene);
         var fx = EffectTemplates.Build(scene);

@@ -10,15 +10,18 @@ namespace Ridgeline.Content.World;
 
 /// <summary>
 /// Builds one hunting ground as a single object (hidden until the level manager shows it): terrain
-/// with its collider, trees with trunk colliders, rocks, the sun and the ground's sky and fog.
-/// Everything that stops a bullet carries the tag "scene".
+/// with its collider, trees with trunk colliders and blob shadows, rocks, the grass round the mission's
+/// stand, and the sun, sky, fog and weather of the mission's time of day. Everything that stops a bullet
+/// carries the tag "scene".
 /// </summary>
 public static class EnvironmentBuilder
 {
     public const string SceneTag = "scene";
 
-    public static SceneObject Build(Scene scene, SceneObject parent, Habitat habitat)
+    /// <summary>The ground of <paramref name="habitat"/> at <paramref name="time"/> as seen from stand <paramref name="stand"/>: its grass grows there and its sun is placed against its heading.</summary>
+    public static SceneObject Build(Scene scene, SceneObject parent, Habitat habitat, TimeOfDay time = TimeOfDay.Day, int stand = 0)
     {
+        stand = Math.Clamp(stand, 0, GroundLayout.Stands.Length - 1);
         var g = GroundAssets.For(habitat);
         var root = scene.CreateObject(habitat.ToString(), parent);
         root.SetActive(false);
@@ -26,7 +29,12 @@ public static class EnvironmentBuilder
         var terrain = scene.CreateObject("Terrain", root);
         terrain.Tag = SceneTag;
         terrain.AddComponent<TerrainCollider>().Heightfield = GroundAssets.Heightfield;
-        foreach (var chunk in g.Terrain) MeshFactory.Part(scene, "Chunk", terrain, chunk, g.GroundMaterial, ContentLayers.Default, isStatic: true);
+        // The ground takes shadows but casts none of its own: low-poly hills would only speckle themselves.
+        foreach (var chunk in g.Terrain) Flat(MeshFactory.Part(scene, "Chunk", terrain, chunk, g.GroundMaterial, ContentLayers.Default, isStatic: true));
+
+        var growth = scene.CreateObject("Undergrowth", root);
+        // Only the mission's stand: the tufts round the others would be a pixel or two from here.
+        Flat(MeshFactory.Part(scene, "Tufts", growth, g.Undergrowth[stand], g.UndergrowthMaterial, ContentLayers.Default, isStatic: true));
 
         var trees = scene.CreateObject("Trees", root);
         foreach (var mesh in g.Trees) MeshFactory.Part(scene, "TreeGroup", trees, mesh, g.TreeMaterial, ContentLayers.Default, isStatic: true);
@@ -43,6 +51,11 @@ public static class EnvironmentBuilder
             var crown = trunk.AddComponent<SphereCollider>();
             crown.Radius = h * 0.2f;
             crown.Center = new Vector3(0, h * 0.55f, 0);
+            var blob = trunk.AddComponent<BlobShadow>();
+            blob.Size = new Vector2(h * 0.2f);
+            blob.Offset = new Vector3(0, 0.2f, 0);
+            blob.GroundNormal = TerrainShape.Normal(p.X, p.Z);
+            blob.Darkness = 0.4f;
         }
 
         var rocks = scene.CreateObject("Rocks", root);
@@ -55,38 +68,31 @@ public static class EnvironmentBuilder
             rock.AddComponent<SphereCollider>().Radius = MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.45f;
         }
 
-        AddLook(scene, root, habitat);
+        AddLook(scene, root, DayLight.For(habitat, time), GroundLayout.Stands[stand].Yaw);
         return root;
     }
 
-    private static void AddLook(Scene scene, SceneObject root, Habitat habitat)
+    private static void Flat(SceneObject part) => part.GetComponent<MeshRenderer>()!.CastsShadows = false;
+
+    private static void AddLook(Scene scene, SceneObject root, DayLight light, float facing)
     {
         var sunObj = scene.CreateObject("Sun", root);
         var sun = sunObj.AddComponent<Light>();
         sun.Kind = LightKind.Directional;
+        // The light travels away from the sun: pitched down by its elevation, turned away from its azimuth.
+        sunObj.Transform.Rotation = MathEx.Euler(light.SunElevation, facing + light.SunAzimuthFromHeading + 180f, 0);
+        sun.Color = light.SunColor;
+        sun.Intensity = light.SunIntensity;
         var look = root.AddComponent<EnvironmentLook>();
         look.Sun = sun;
-        if (habitat == Habitat.Forest)
-        {
-            sunObj.Transform.Rotation = MathEx.Euler(48f, 35f, 0);
-            sun.Color = new Color(1f, 0.95f, 0.85f);
-            sun.Intensity = 1.1f;
-            look.SkyTop = new Color(0.32f, 0.52f, 0.82f);
-            look.SkyHorizon = new Color(0.75f, 0.84f, 0.92f);
-            look.Ambient = new Color(0.38f, 0.42f, 0.45f);
-            look.FogColor = new Color(0.72f, 0.8f, 0.86f);
-            look.FogDensity = 0.0035f;
-        }
-        else
-        {
-            sunObj.Transform.Rotation = MathEx.Euler(28f, 150f, 0);
-            sun.Color = new Color(0.9f, 0.93f, 1f);
-            sun.Intensity = 0.85f;
-            look.SkyTop = new Color(0.55f, 0.62f, 0.72f);
-            look.SkyHorizon = new Color(0.86f, 0.88f, 0.9f);
-            look.Ambient = new Color(0.5f, 0.53f, 0.58f);
-            look.FogColor = new Color(0.85f, 0.87f, 0.9f);
-            look.FogDensity = 0.006f;
-        }
+        look.SkyTop = light.SkyTop;
+        look.SkyHorizon = light.SkyHorizon;
+        look.Ambient = light.AmbientSky;
+        look.AmbientGround = light.AmbientGround;
+        look.FogColor = light.FogColor;
+        look.FogDensity = light.FogDensity;
+        look.Clouds = light.Clouds;
+        look.CloudColor = light.CloudColor;
+        look.Snowfall = light.Snowfall;
     }
 }

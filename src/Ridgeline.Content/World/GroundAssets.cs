@@ -7,8 +7,8 @@ using Ridgeline.Engine.Rendering;
 namespace Ridgeline.Content.World;
 
 /// <summary>
-/// The meshes of a hunting ground, built once per run: terrain chunks, and trees and rocks merged
-/// into a few region meshes so the window draws them in a handful of calls.
+/// The meshes of a hunting ground, built once per run: terrain chunks, trees and rocks merged into a
+/// few region meshes so the window draws them in a handful of calls, and the grass round each stand.
 /// </summary>
 public sealed class GroundAssets
 {
@@ -51,11 +51,13 @@ public sealed class GroundAssets
 
         Trees = Array.ConvertAll(trees, t => MeshFactory.Create("Trees", t));
         Rocks = Array.ConvertAll(rocks, r => MeshFactory.Create("Rocks", r));
+        Undergrowth = Array.ConvertAll(World.Undergrowth.Build(habitat), u => MeshFactory.Create("Undergrowth", u));
         Stand = MeshFactory.Create("Stand", StandMesh.Build());
         GroundMaterial = ContentMaterials.Ground(habitat == Habitat.Snow ? 0.02f : 0.08f);
         TreeMaterial = ContentMaterials.Scenery("Trees", 0.18f);
         RockMaterial = ContentMaterials.Scenery("Rocks", 0.1f);
         StandMaterial = ContentMaterials.Scenery("Stand", 0.15f);
+        UndergrowthMaterial = ContentMaterials.Scenery("Undergrowth", habitat == Habitat.Snow ? 0.03f : 0.1f);
     }
 
     public Mesh[] Terrain { get; }
@@ -65,6 +67,9 @@ public sealed class GroundAssets
     public Mesh[] Rocks { get; }
 
     public Mesh Stand { get; }
+
+    /// <summary>Grass tufts and flowers, one mesh per stand.</summary>
+    public Mesh[] Undergrowth { get; }
 
     public List<(Vector3 Position, float Height, int Kind)> TreeSpots { get; }
 
@@ -77,6 +82,8 @@ public sealed class GroundAssets
     public Material RockMaterial { get; }
 
     public Material StandMaterial { get; }
+
+    public Material UndergrowthMaterial { get; }
 
     /// <summary>The shared ground shape for the terrain colliders.</summary>
     public static Heightfield Heightfield

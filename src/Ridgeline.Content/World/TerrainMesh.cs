@@ -5,13 +5,22 @@ using Ridgeline.Content.Models;
 namespace Ridgeline.Content.World;
 
 /// <summary>
-/// The ground as square chunks of flat-shaded triangles, coloured by height and slope: grass,
-/// earth and rock in the forest; snow, ice-grey rock and a few dark patches in the snow.
-/// Chunks keep each mesh small enough for 16-bit indices and let the renderer skip what is off screen.
+/// The ground as square chunks of flat-shaded triangles, coloured corner by corner by
+/// <see cref="GroundColours"/>, so tracks and patches blend across a cell. Where the colour changes
+/// within a triangle (the edge of a track, a drift of dry grass) the triangle is split into four in its
+/// own plane: finer colour where there is something to draw, the very same surface as the collider, and
+/// no extra vertices on plain ground. Chunks keep each mesh small enough for 16-bit indices and let the
+/// renderer skip what is off screen.
 /// </summary>
 public static class TerrainMesh
 {
     public const int CellsPerChunk = 16;
+
+    /// <summary>Triangles whose middle lies within this distance of the map's middle may be split finer.</summary>
+    public const float FineRadius = 170f;
+
+    /// <summary>How far an edge's midpoint colour may stray from its ends' blend before the triangle is split.</summary>
+    private const float SplitContrast = 0.035f;
 
     public static int ChunksPerSide => (TerrainShape.Resolution - 1 + CellsPerChunk - 1) / CellsPerChunk;
 
@@ -30,33 +39,68 @@ public static class TerrainMesh
                 var b = new Vector3(x0, TerrainShape.Height(x0, z0 + c), z0 + c);
                 var d = new Vector3(x0 + c, TerrainShape.Height(x0 + c, z0), z0);
                 var e = new Vector3(x0 + c, TerrainShape.Height(x0 + c, z0 + c), z0 + c);
-                m.AddTriangle(a, b, e, Ground(habitat, (a + b + e) / 3f));
-                m.AddTriangle(a, e, d, Ground(habitat, (a + e + d) / 3f));
+                var fine = ((x0 + (c * 0.5f)) * (x0 + (c * 0.5f))) + ((z0 + (c * 0.5f)) * (z0 + (c * 0.5f))) < FineRadius * FineRadius;
+                Face(m, habitat, a, b, e, fine);
+                Face(m, habitat, a, e, d, fine);
             }
         }
 
         return m;
     }
 
-    private static Vector4 Ground(Habitat habitat, Vector3 p)
+    private static void Face(MeshData m, Habitat habitat, Vector3 a, Vector3 b, Vector3 c, bool fine)
     {
-        var slope = TerrainShape.Slope(p.X, p.Z);
-        var n = Noise(p.X, p.Z);
-        if (habitat == Habitat.Snow)
+        var ca = GroundColours.At(habitat, a);
+        var cb = GroundColours.At(habitat, b);
+        var cc = GroundColours.At(habitat, c);
+        if (fine)
         {
-            if (slope > 0.9f) return Shade.Mix(Shade.Rgb(0x6E737C), Shade.Rgb(0x8A9099), n);
-            return Shade.Mix(Shade.Rgb(0xE4EAF2), Shade.Rgb(0xF7FAFD), n);
+            var ab = (a + b) * 0.5f;
+            var bc = (b + c) * 0.5f;
+            var ac = (c + a) * 0.5f;
+            var cab = GroundColours.At(habitat, ab);
+            var cbc = GroundColours.At(habitat, bc);
+            var cac = GroundColours.At(habitat, ac);
+            if (Strays(cab, ca, cb) || Strays(cbc, cb, cc) || Strays(cac, ca, cc))
+            {
+                Corners(m, a, ab, ac, ca, cab, cac);
+                Corners(m, ab, b, bc, cab, cb, cbc);
+                Corners(m, ac, bc, c, cac, cbc, cc);
+                Corners(m, ab, bc, ac, cab, cbc, cac);
+                return;
+            }
         }
 
-        // The mountains round the map: snow on the tops, bare rock below, forest at their feet.
-        if (p.Y > 55f) return Shade.Mix(Shade.Rgb(0xE8EDF2), Shade.Rgb(0xFFFFFF), n);
-        if (slope > 0.9f || p.Y > 28f) return Shade.Mix(Shade.Rgb(0x6F6A60), Shade.Rgb(0x8A857A), n);
-        if (p.Y > 14f) return Shade.Mix(Shade.Rgb(0x2F4A2A), Shade.Rgb(0x3C5A30), n);
-        if (slope > 0.45f) return Shade.Mix(Shade.Rgb(0x6B5A3A), Shade.Rgb(0x5E7A34), n);
-        return Shade.Mix(Shade.Rgb(0x4F7A2E), Shade.Rgb(0x6B8F3A), n);
+        Corners(m, a, b, c, ca, cb, cc);
     }
 
-    /// <summary>Blotchy variation in 0…1 so the grass is not one flat colour.</summary>
-    private static float Noise(float x, float z) =>
-        Math.Clamp(0.5f + (0.3f * MathF.Sin(x * 0.13f) * MathF.Cos(z * 0.11f)) + (0.2f * MathF.Sin((x * 0.37f) + (z * 0.29f))), 0f, 1f);
+    private static bool Strays(Vector4 middle, Vector4 end0, Vector4 end1)
+    {
+        var d = middle - ((end0 + end1) * 0.5f);
+        return MathF.Abs(d.X) + MathF.Abs(d.Y) + MathF.Abs(d.Z) > SplitContrast * 3f;
+    }
+
+    /// <summary>One triangle with its face normal and a colour at each corner, varied a little per face for the faceted look.</summary>
+    private static void Corners(MeshData m, Vector3 a, Vector3 b, Vector3 c, Vector4 ca, Vector4 cb, Vector4 cc)
+    {
+        var n = Vector3.Cross(b - a, c - a);
+        var len = n.Length();
+        if (len < 1e-9f) return;
+        n /= len;
+        var centre = (a + b + c) / 3f;
+        var facet = 0.97f + (0.06f * GroundColours.Grain(centre.X * 1.7f, centre.Z * 1.3f));
+        var i = m.Positions.Count;
+        m.Positions.Add(a);
+        m.Positions.Add(b);
+        m.Positions.Add(c);
+        m.Normals.Add(n);
+        m.Normals.Add(n);
+        m.Normals.Add(n);
+        m.Colors.Add(Shade.Scale(ca, facet));
+        m.Colors.Add(Shade.Scale(cb, facet));
+        m.Colors.Add(Shade.Scale(cc, facet));
+        m.Indices.Add(i);
+        m.Indices.Add(i + 1);
+        m.Indices.Add(i + 2);
+    }
 }

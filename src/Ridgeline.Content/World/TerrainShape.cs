@@ -70,6 +70,14 @@ public static class TerrainShape
         return h;
     }
 
+    /// <summary>The ground's upward normal at a point of the smooth hills.</summary>
+    public static Vector3 Normal(float x, float z)
+    {
+        var dx = Height(x + 1f, z) - Height(x - 1f, z);
+        var dz = Height(x, z + 1f) - Height(x, z - 1f);
+        return Vector3.Normalize(new Vector3(-dx, 2f, -dz));
+    }
+
     /// <summary>Slope steepness at a point (0 flat), for placing trees and rocks.</summary>
     public static float Slope(float x, float z)
     {

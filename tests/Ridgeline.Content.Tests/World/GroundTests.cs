@@ -30,15 +30,34 @@ public class GroundTests
             Assert.Equal("scene", hit.SceneObject!.Tag);
         }
 
-        // The first four spawn points are in the open in front of the first stand, within rifle range.
+        // The first four spawn points are in the open in front of the first stand, at a comfortable range.
         var eye = host.Find("Stand_0")!.Transform.Position + new Vector3(0, 1.6f, 0);
         for (var i = 0; i < 4; i++)
         {
             var target = GroundLayout.SpawnPoints[i] + new Vector3(0, 0.6f, 0);
             var d = target - eye;
-            Assert.InRange(d.Length(), 50f, 200f);
+            Assert.InRange(d.Length(), 35f, 70f);
             var blocked = host.Physics.Raycast(eye, Vector3.Normalize(d), out var block, d.Length() - 1f);
             Assert.False(blocked, $"spawn {i} is hidden from the stand by {block.SceneObject?.Name} at {block.Point}");
+        }
+    }
+
+    [Fact]
+    public void Where_there_is_no_shadow_map_each_animal_and_tree_has_a_blob_on_the_ground_under_it()
+    {
+        var host = Scenes.GamePlaySceneTests.Load(3);
+        host.Step(2);
+        var blobs = host.Rendering.BlobShadows;
+        var animals = Ridgeline.Game.Level.LevelsContoller.instance!.Animals;
+        Assert.Equal(GroundAssets.For(Habitat.Forest).TreeSpots.Count + animals.Length, blobs.Count);
+        foreach (var animal in animals)
+        {
+            var blob = animal!.GetComponent<Ridgeline.Engine.Rendering.BlobShadow>()!;
+            Assert.Contains(blob, blobs);
+            // Longer than wide, as a boar is, and on the ground under it.
+            Assert.True(blob.Size.Y > blob.Size.X && blob.Size.X > 0.15f, $"blob of {blob.Size}");
+            var c = blob.Centre;
+            Assert.InRange(c.Y - TerrainShape.Surface(c.X, c.Z), -0.5f, 0.5f);
         }
     }
 
