@@ -65,6 +65,13 @@ internal sealed class WindowBench : IDisposable
 
     public RenderStats Stats => _window.RenderStats;
 
+    /// <summary>The picture quality level.</summary>
+    public int Quality
+    {
+        get => _host.Rendering.QualityLevel;
+        set => _host.Rendering.QualityLevel = value;
+    }
+
     /// <summary>One whole frame with a fixed frame time.</summary>
     public void Frame() => _window.RunFrame(frameTime: 1f / 60f);
 

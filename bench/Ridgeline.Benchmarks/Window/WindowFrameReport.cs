@@ -4,8 +4,9 @@ using System.Globalization;
 namespace Ridgeline.Benchmarks.Window;
 
 /// <summary>
-/// <c>dotnet run -c Release --project bench/Ridgeline.Benchmarks -- window [--mission N]</c> (under xvfb-run):
-/// in one run, on the window's test ground or the hunt of mission N, median frame time and frames per
+/// <c>dotnet run -c Release --project bench/Ridgeline.Benchmarks -- window [--mission N] [--quality L]</c> (under
+/// xvfb-run): in one run, on the window's test ground or the hunt of mission N, at picture quality L (default
+/// the game's), median frame time and frames per
 /// second of the lit and thermal views, the renderer's own CPU time per frame against a plain raylib loop
 /// issuing the same draws (interleaved frame by frame), and bytes allocated per frame in steady state.
 /// </summary>
@@ -14,10 +15,11 @@ internal static class WindowFrameReport
     private const int Warmup = 180;
     private const int Frames = 600;
 
-    public static int Run(int? mission)
+    public static int Run(int? mission, int? quality)
     {
         using var bench = new WindowBench(mission);
-        Console.WriteLine(mission is null ? "the window's test ground" : $"mission {mission}, hunt under way");
+        if (quality is not null) bench.Quality = quality.Value;
+        Console.WriteLine((mission is null ? "the window's test ground" : $"mission {mission}, hunt under way") + $", quality {bench.Quality}");
         for (var i = 0; i < Warmup; i++) bench.Frame();
 
         var (litFrame, litRender, litAlloc, litCpu) = Measure(bench, thermal: false);
@@ -51,6 +53,7 @@ internal static class WindowFrameReport
         for (var i = 0; i < 60; i++) bench.Frame();
         var frame = new double[Frames];
         var render = new double[Frames];
+        var shadow = new double[Frames];
         var before = GC.GetAllocatedBytesForCurrentThread();
         using var self = Process.GetCurrentProcess();
         var cpuBefore = self.TotalProcessorTime;
@@ -60,11 +63,13 @@ internal static class WindowFrameReport
             bench.Frame();
             frame[i] = Micro(Stopwatch.GetTimestamp() - t0);
             render[i] = Micro(bench.Stats.RenderTicks);
+            shadow[i] = Micro(bench.Stats.ShadowTicks);
         }
 
         var alloc = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
         self.Refresh();
         var cpu = (self.TotalProcessorTime - cpuBefore).TotalMilliseconds / Frames;
+        if (!thermal) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"shadow map pass: median {Median(shadow):0} us of the renderer's CPU"));
         return (Median(frame), Median(render), alloc, cpu);
     }
 

@@ -30,9 +30,6 @@ internal sealed class DynamicBatcher : IDisposable
         _usedBatches = 0;
     }
 
-    /// <summary>Whether <see cref="TryAdd"/> takes the renderer (a small mesh with a material).</summary>
-    public static bool Merges(MeshRenderer renderer) => renderer.Mesh is { } mesh && mesh.VertexCount <= MaxBatchedVertices && renderer.Material is not null;
-
     /// <summary>Queues a visible renderer; false when it is too big and must be drawn alone.</summary>
     public bool TryAdd(MeshRenderer renderer, Mesh mesh)
     {

@@ -7,9 +7,10 @@ namespace Ridgeline.Desktop.Rendering;
 
 /// <summary>
 /// The surface programs and the one raylib material that carries them: lit with the shadow map, lit
-/// without it, and the thermal view's warmth. Each camera's pass picks one (a software renderer runs
-/// every branch of a program, so the three are kept apart rather than switched inside one); per draw
-/// the material's colour, emission and heat go in one uniform.
+/// without it, each with and without the material's picture, and the thermal view's warmth. Each
+/// camera's pass picks its lighting and each draw its picture (a software renderer runs every branch
+/// of a program, so the variants are kept apart rather than switched inside one); per draw the
+/// material's colour, emission and heat go in one uniform.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -18,20 +19,26 @@ internal sealed unsafe class LitShader : IDisposable
     private const int MovingShadowSlot = (int)MaterialMapIndex.Normal;
 
     private readonly SurfaceProgram _shadowed;
+    private readonly SurfaceProgram _shadowedTextured;
     private readonly SurfaceProgram _plain;
+    private readonly SurfaceProgram _plainTextured;
     private readonly SurfaceProgram _heat;
     private readonly uint _whiteTexture;
     private readonly Vector4[] _materialValues = new Vector4[2];
     private SurfaceProgram _current;
+    private SurfaceProgram _currentTextured;
     private Raylib_cs.Material _material;
 
     public LitShader()
     {
         CompareSampling = DepthCompare.Available;
-        _shadowed = new SurfaceProgram(ShaderSources.LitVertex(shadows: true), ShaderSources.LitFragment(shadows: true, CompareSampling));
-        _plain = new SurfaceProgram(ShaderSources.LitVertex(shadows: false), ShaderSources.LitFragment(shadows: false, compare: false));
+        _shadowed = new SurfaceProgram(ShaderSources.LitVertex(shadows: true), ShaderSources.LitFragment(textured: false, shadows: true, CompareSampling));
+        _shadowedTextured = new SurfaceProgram(ShaderSources.LitVertex(shadows: true), ShaderSources.LitFragment(textured: true, shadows: true, CompareSampling));
+        _plain = new SurfaceProgram(ShaderSources.LitVertex(shadows: false), ShaderSources.LitFragment(textured: false, shadows: false, compare: false));
+        _plainTextured = new SurfaceProgram(ShaderSources.LitVertex(shadows: false), ShaderSources.LitFragment(textured: true, shadows: false, compare: false));
         _heat = new SurfaceProgram(ShaderSources.LitVertex(shadows: false), ShaderSources.HeatFragment);
         _current = _plain;
+        _currentTextured = _plainTextured;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _plain.Shader;
         _whiteTexture = Rlgl.GetTextureIdDefault();
@@ -46,12 +53,13 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Picks the program for one camera's pass and sets its scene-wide values; <paramref name="shadows"/> null draws without a shadow map.</summary>
     public void SetScene(RenderWorld world, Vector3 cameraPosition, bool heatMode, ShadowMap? shadows)
     {
-        _current = heatMode ? _heat : shadows is null ? _plain : _shadowed;
+        var shadowed = !heatMode && shadows is not null;
+        (_current, _currentTextured) = heatMode ? (_heat, _heat) : shadowed ? (_shadowed, _shadowedTextured) : (_plain, _plainTextured);
         _material.Shader = _current.Shader;
-        var shadowed = _current == _shadowed;
         _material.Maps[StillShadowSlot].Texture.Id = shadowed ? shadows!.StillTexture : 0;
         _material.Maps[MovingShadowSlot].Texture.Id = shadowed ? shadows!.MovingTexture : 0;
         _current.SetScene(world, cameraPosition, shadows);
+        if (_currentTextured != _current) _currentTextured.SetScene(world, cameraPosition, shadows);
     }
 
     /// <summary>Colour, emission and heat of one draw; <paramref name="texture"/> 0 means plain white.</summary>
@@ -68,7 +76,9 @@ internal sealed unsafe class LitShader : IDisposable
             _materialValues[1] = new Vector4(Rgb(material.Emission), material.Heat);
         }
 
-        _current.SetMaterial(_materialValues);
+        var program = texture == 0 ? _current : _currentTextured;
+        program.SetMaterial(_materialValues);
+        _material.Shader = program.Shader;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = texture == 0 ? _whiteTexture : texture;
     }
 
@@ -77,7 +87,9 @@ internal sealed unsafe class LitShader : IDisposable
         // The material's maps are ours; the shaders are unloaded by their programs (UnloadMaterial would unload one too).
         Raylib.MemFree(_material.Maps);
         _shadowed.Dispose();
+        _shadowedTextured.Dispose();
         _plain.Dispose();
+        _plainTextured.Dispose();
         _heat.Dispose();
     }
 

@@ -28,6 +28,9 @@ public sealed class RenderStats
     /// <summary>Blob shadows drawn (at the quality level without a shadow map).</summary>
     public int Blobs { get; internal set; }
 
+    /// <summary>Stopwatch ticks of the shadow map's pass (within <see cref="RenderTicks"/>).</summary>
+    public long ShadowTicks { get; internal set; }
+
     /// <summary>Stopwatch ticks the renderer itself took for the frame (submitting every camera).</summary>
     public long RenderTicks { get; internal set; }
 

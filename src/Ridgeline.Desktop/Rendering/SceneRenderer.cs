@@ -71,7 +71,9 @@ internal sealed class SceneRenderer : IDisposable
         _batcher.BeginFrame();
         _static.Sync(world);
         Stats.StaticChunks = _static.Chunks.Count;
-        _shadows.Render(world, _static, _batcher, _meshes, Stats, width, height);
+        var shadowStart = Stopwatch.GetTimestamp();
+        _shadows.Render(world, _static, Stats, width, height);
+        Stats.ShadowTicks = Stopwatch.GetTimestamp() - shadowStart;
         if (Capture is not null) Capture.Shadowed = _shadows.Active;
         var cameras = world.Cameras;
         for (var i = 0; i < cameras.Count; i++)
@@ -153,7 +155,7 @@ internal sealed class SceneRenderer : IDisposable
         _eye = camera.Transform.Position;
         _reachSquared = reach * reach;
         DrawStatic(camera, frustum);
-        DrawMoving(world.Renderers, camera, frustum, shadowed && _shadows.SharesCasters(camera));
+        DrawMoving(world.Renderers, camera, frustum);
         if (!heat && world.Quality.Shadows == ShadowQuality.Blobs)
         {
             _blobs.Draw(world.BlobShadows, camera, frustum);
@@ -189,24 +191,13 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>
-    /// The moving renderers the camera sees; with <paramref name="reuseCasters"/> the casters already merged
-    /// for the shadow map are drawn from those streams, and only the rest is merged here.
-    /// </summary>
-    private void DrawMoving(IReadOnlyList<MeshRenderer> renderers, Camera camera, in Frustum frustum, bool reuseCasters)
+    private void DrawMoving(IReadOnlyList<MeshRenderer> renderers, Camera camera, in Frustum frustum)
     {
         _batcher.BeginPass();
-        if (reuseCasters)
-        {
-            var casters = _shadows.CasterStreams;
-            for (var i = 0; i < casters.Count; i++) DrawStreamAgain(casters[i].Stream, casters[i].Material);
-        }
-
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r.IsStatic || r.Mesh is null || !camera.SeesLayer(r.Layer)) continue;
-            if (reuseCasters && _shadows.IsMerged(r)) continue;
             var bounds = r.WorldBounds;
             if (!frustum.Intersects(bounds) || TooFar(bounds))
             {
@@ -232,16 +223,6 @@ internal sealed class SceneRenderer : IDisposable
         if (stream.IndexCount == 0) return;
         _lit.SetMaterial(material, _textures.Get(material.Texture));
         stream.Draw(_lit.Material);
-        Stats.DrawCalls++;
-        Stats.Triangles += stream.IndexCount / 3;
-        _captureDraws?.Add(new CapturedDraw(null, stream, material, Matrix4x4.Identity, false));
-    }
-
-    /// <summary>A stream filled and sent earlier this frame (the shadow pass's casters), drawn lit.</summary>
-    private void DrawStreamAgain(StreamMesh stream, EngineMaterial material)
-    {
-        _lit.SetMaterial(material, _textures.Get(material.Texture));
-        stream.DrawAgain(_lit.Material);
         Stats.DrawCalls++;
         Stats.Triangles += stream.IndexCount / 3;
         _captureDraws?.Add(new CapturedDraw(null, stream, material, Matrix4x4.Identity, false));

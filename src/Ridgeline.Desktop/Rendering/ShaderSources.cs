@@ -46,6 +46,8 @@ internal static class ShaderSources
     /// layers: bilinear over four texels for a soft edge, by the sampler's own depth compare with COMPARE,
     /// else by four lookups; fading out towards the map's border), hemispheric ambient (sky colour from above, ground colour from below), emission,
     /// then exponential fog, kept = exp(−(density × distance)²), whose colour warms towards the sun.
+    /// Only TEXTURED programs sample the material's picture: a lookup is dear on a software renderer and
+    /// most surfaces carry their colours in the vertices.
     /// </summary>
     private const string LitFragmentBody = """
         in vec3 fragWorld;
@@ -101,7 +103,11 @@ internal static class ShaderSources
         #endif
         void main()
         {
+            #ifdef TEXTURED
             vec4 base = texture(texture0, fragUv) * fragColor * material[0];
+            #else
+            vec4 base = fragColor * material[0];
+            #endif
             vec3 n = normalize(fragNormal);
             float ndl = max(dot(n, sunDirection), 0.0);
             #ifdef SHADOWS
@@ -142,13 +148,11 @@ internal static class ShaderSources
         """;
 
     /// <summary>The lit vertex program, with or without the shadow map's coordinates.</summary>
-    public static string LitVertex(bool shadows) => Header(shadows, false) + LitVertexBody;
+    public static string LitVertex(bool shadows) => "#version 330\n" + (shadows ? "#define SHADOWS\n" : string.Empty) + LitVertexBody;
 
-    /// <summary>The lit fragment program: without shadows, or with them by depth-compare sampling or by four lookups.</summary>
-    public static string LitFragment(bool shadows, bool compare) => Header(shadows, compare) + LitFragmentBody;
-
-    private static string Header(bool shadows, bool compare) =>
-        "#version 330\n" + (shadows ? "#define SHADOWS\n" : string.Empty) + (compare ? "#define COMPARE\n" : string.Empty);
+    /// <summary>The lit fragment program: with or without the material's picture; without shadows, or with them by depth-compare sampling or by four lookups.</summary>
+    public static string LitFragment(bool textured, bool shadows, bool compare) =>
+        "#version 330\n" + (textured ? "#define TEXTURED\n" : string.Empty) + (shadows ? "#define SHADOWS\n" : string.Empty) + (compare ? "#define COMPARE\n" : string.Empty) + LitFragmentBody;
 
     /// <summary>Depth only, for the shadow map: the sun's view of the casters.</summary>
     public const string DepthVertex = """

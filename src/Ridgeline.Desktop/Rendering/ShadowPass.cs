@@ -1,43 +1,36 @@
+using System.Numerics;
 using Ridgeline.Engine.Rendering;
-using EngineMaterial = Ridgeline.Engine.Rendering.Material;
+using EngineMesh = Ridgeline.Engine.Rendering.Mesh;
 
 namespace Ridgeline.Desktop.Rendering;
 
 /// <summary>
 /// Decides each frame whether the sun casts shadows and fills the shadow map: the still scenery when
-/// the map moved or the scenery changed, the moving casters (animals, carcasses) every frame. The
-/// moving casters are merged once; the lit pass of the main camera draws the same merged streams again
-/// instead of merging them a second time.
+/// the map moved or the scenery changed, the moving casters (animals, carcasses) every frame. A moving
+/// part goes into the map as a stand-in, a rounded solid filling its bounds: at the map's resolution
+/// its shadow is the part's shadow, for a small share of the triangles a lofted limb has.
 /// </summary>
 internal sealed class ShadowPass : IDisposable
 {
     private readonly ShadowMap _map = new();
-    private readonly List<(StreamMesh Stream, EngineMaterial Material)> _streams = new();
-    private readonly List<MeshRenderer> _loose = new();
-    private readonly SceneRendererDraw _drawCaster;
+    private readonly List<StreamMesh> _standIns = new();
+    private readonly EngineMesh _solid = MeshBuilder.Sphere(1f, Color.White, 8, 5);
     private int _stillVersion = int.MinValue;
     private int _casterMask;
     private int _cameraMask;
-
-    public ShadowPass() => _drawCaster = DrawCaster;
 
     /// <summary>The map is filled this frame and lit cameras that see the casters sample it.</summary>
     public bool Active { get; private set; }
 
     public ShadowMap Map => _map;
 
-    /// <summary>The moving casters merged this frame, each with its material, ready to be drawn again lit.</summary>
-    public IReadOnlyList<(StreamMesh Stream, EngineMaterial Material)> CasterStreams => _streams;
-
     /// <summary>When set, the moving casters' draws are recorded here each frame (the benchmark replays them).</summary>
     public List<CapturedDraw>? Capture { get; set; }
 
     /// <summary>Fills the map for this frame, or leaves <see cref="Active"/> false when no camera wants shadows.</summary>
-    public void Render(RenderWorld world, StaticChunks still, DynamicBatcher batcher, GpuMeshCache meshes, RenderStats stats, int width, int height)
+    public void Render(RenderWorld world, StaticChunks still, RenderStats stats, int width, int height)
     {
         Active = false;
-        _streams.Clear();
-        _loose.Clear();
         Capture?.Clear();
         var quality = world.Quality;
         var main = world.MainCamera;
@@ -54,57 +47,34 @@ internal sealed class ShadowPass : IDisposable
             _cameraMask = _casterMask;
         }
 
-        // The moving casters: queue them first, so a frame with none costs no copy of the map.
-        batcher.BeginPass();
-        var renderers = world.Renderers;
-        var queued = 0;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (!IsCaster(r)) continue;
-            queued++;
-            if (!batcher.TryAdd(r, r.Mesh!)) _loose.Add(r);
-        }
-
         Active = true;
-        if (queued == 0)
+        var used = Gather(world.Renderers, stats);
+        if (stats.ShadowCasters == 0)
         {
             _map.NothingMoves();
             return;
         }
 
         _map.BeginMoving();
-        batcher.Flush(_drawCaster);
-        for (var i = 0; i < _loose.Count; i++)
+        for (var i = 0; i < used; i++)
         {
-            var r = _loose[i];
-            var gpu = meshes.Get(r.Mesh!);
-            if (gpu is null) continue;
-            var model = System.Numerics.Matrix4x4.Transpose(r.LocalToWorld);
-            var mirrored = r.LocalToWorld.GetDeterminant() < 0f;
-            _map.Draw(gpu, model, mirrored);
-            Capture?.Add(new CapturedDraw(gpu, null, null, model, mirrored));
-            stats.ShadowDrawCalls += gpu.DrawCallCount;
+            _map.Draw(_standIns[i]);
+            Capture?.Add(new CapturedDraw(null, _standIns[i], null, Matrix4x4.Identity, false));
         }
 
+        stats.ShadowDrawCalls += used;
         _map.End(width, height);
-        stats.ShadowCasters = queued;
     }
 
-    /// <summary>A moving renderer that goes into this frame's map.</summary>
-    public bool IsCaster(MeshRenderer r) =>
-        !r.IsStatic && r.CastsShadows && r.Mesh is { VertexCount: > 0 } && (_casterMask & (1 << (r.Layer & 31))) != 0 && _map.Frustum.Intersects(r.WorldBounds);
-
-    /// <summary>A caster that the lit pass finds in <see cref="CasterStreams"/> rather than drawing it itself.</summary>
-    public bool IsMerged(MeshRenderer r) => Active && DynamicBatcher.Merges(r) && IsCaster(r);
-
-    /// <summary>Whether a camera's lit pass samples the map and may draw the merged casters again.</summary>
+    /// <summary>Whether a camera's lit pass samples the map.</summary>
     public bool Lights(Camera camera, bool heat) => Active && !heat && (camera.CullingMask & _casterMask) != 0;
 
-    /// <summary>Whether the camera sees every layer the casters come from, so the merged streams can stand in for them.</summary>
-    public bool SharesCasters(Camera camera) => (camera.CullingMask & _casterMask) == _casterMask;
-
-    public void Dispose() => _map.Dispose();
+    public void Dispose()
+    {
+        foreach (var s in _standIns) s.Dispose();
+        _standIns.Clear();
+        _map.Dispose();
+    }
 
     /// <summary>A camera that draws lit (not through the thermal filter) what the main camera sees wants shadows.</summary>
     private static bool Wanted(IReadOnlyList<Camera> cameras, int casterMask)
@@ -121,6 +91,30 @@ internal sealed class ShadowPass : IDisposable
         return false;
     }
 
+    /// <summary>The stand-ins of this frame's moving casters, in as many streams as they need; the number of streams used.</summary>
+    private int Gather(IReadOnlyList<MeshRenderer> renderers, RenderStats stats)
+    {
+        var used = 0;
+        StreamMesh? stream = null;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.IsStatic || !r.CastsShadows || r.Mesh is not { VertexCount: > 0 } mesh || (_casterMask & (1 << (r.Layer & 31))) == 0 || !_map.Frustum.Intersects(r.WorldBounds)) continue;
+            if (stream is null || !stream.Fits(_solid))
+            {
+                if (used == _standIns.Count) _standIns.Add(new StreamMesh());
+                stream = _standIns[used++];
+                stream.Clear();
+            }
+
+            var b = mesh.Bounds;
+            stream.Append(_solid, Matrix4x4.CreateScale(Vector3.Max(b.Extents, new Vector3(0.01f))) * Matrix4x4.CreateTranslation(b.Center) * r.LocalToWorld);
+            stats.ShadowCasters++;
+        }
+
+        return used;
+    }
+
     private void DrawStill(StaticChunks still, RenderStats stats, int width, int height)
     {
         _map.BeginStill();
@@ -129,19 +123,11 @@ internal sealed class ShadowPass : IDisposable
         {
             var chunk = chunks[i];
             if ((_casterMask & (1 << (chunk.Layer & 31))) == 0 || !_map.Frustum.Intersects(chunk.Bounds)) continue;
-            _map.Draw(chunk.Mesh, System.Numerics.Matrix4x4.Identity, mirrored: false);
+            _map.Draw(chunk.Mesh, Matrix4x4.Identity, mirrored: false);
             stats.ShadowDrawCalls += chunk.Mesh.DrawCallCount;
         }
 
         _map.End(width, height);
         stats.ShadowStillRedraws++;
-    }
-
-    private void DrawCaster(StreamMesh stream, EngineMaterial material)
-    {
-        if (stream.IndexCount == 0) return;
-        _map.Draw(stream);
-        _streams.Add((stream, material));
-        Capture?.Add(new CapturedDraw(null, stream, material, System.Numerics.Matrix4x4.Identity, false));
     }
 }
