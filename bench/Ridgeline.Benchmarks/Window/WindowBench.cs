@@ -176,7 +176,11 @@ internal sealed class WindowBench : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFrontFaces);
         lit.SetScene(world, camera.Transform.Position, heatMode: false, cc.Shadowed ? map : null);
-        if (cc.Outdoors) renderer.Sky.DrawClouds(camera, world);
+        if (cc.Outdoors)
+        {
+            renderer.Sky.DrawSun(camera, world);
+            renderer.Sky.DrawClouds(camera, world);
+        }
         foreach (var d in cc.Draws)
         {
             lit.SetMaterial(d.Material, 0);

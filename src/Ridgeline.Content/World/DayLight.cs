@@ -35,9 +35,9 @@ public sealed record DayLight(
             15f, -105f, new Color(1f, 0.80f, 0.50f), 1.25f,
             new Color(0.28f, 0.42f, 0.72f), new Color(0.96f, 0.82f, 0.62f),
             new Color(0.38f, 0.39f, 0.46f), new Color(0.25f, 0.20f, 0.13f),
-            new Color(0.92f, 0.82f, 0.68f), 0.0030f, 10, new Color(1f, 0.87f, 0.70f), 0f),
+            new Color(0.92f, 0.82f, 0.68f), 0.0024f, 10, new Color(1f, 0.87f, 0.70f), 0f),
         (Habitat.Forest, _) => new(
-            50f, 125f, new Color(1f, 0.96f, 0.88f), 0.95f,
+            50f, 125f, new Color(1f, 0.96f, 0.88f), 0.9f,
             new Color(0.30f, 0.50f, 0.82f), new Color(0.74f, 0.83f, 0.92f),
             new Color(0.38f, 0.42f, 0.50f), new Color(0.22f, 0.21f, 0.15f),
             new Color(0.74f, 0.82f, 0.90f), 0.0028f, 10, new Color(1f, 1f, 1f), 0f),
@@ -50,7 +50,7 @@ public sealed record DayLight(
             13f, -110f, new Color(1f, 0.81f, 0.56f), 0.9f,
             new Color(0.35f, 0.45f, 0.70f), new Color(0.94f, 0.83f, 0.67f),
             new Color(0.46f, 0.46f, 0.54f), new Color(0.44f, 0.40f, 0.38f),
-            new Color(0.90f, 0.84f, 0.76f), 0.0040f, 10, new Color(1f, 0.88f, 0.72f), 0.25f),
+            new Color(0.90f, 0.84f, 0.76f), 0.0034f, 10, new Color(1f, 0.88f, 0.72f), 0.25f),
         _ => new(
             30f, 140f, new Color(0.95f, 0.96f, 1f), 0.92f,
             new Color(0.47f, 0.58f, 0.76f), new Color(0.85f, 0.88f, 0.93f),

@@ -113,7 +113,7 @@ internal sealed class SceneRenderer : IDisposable
         var targetHeight = height;
         if (filtered)
         {
-            // A thermal sensor is coarse: half resolution costs a quarter of the pixels and reads softer.
+            // A thermal sensor is coarse: a fraction of the resolution (by quality level) costs far fewer pixels and reads softer.
             var scale = heat ? world.Quality.ThermalResolution : 1f;
             _filter.Begin(width, height, scale);
             targetWidth = _filter.Width;

@@ -111,7 +111,7 @@ internal sealed unsafe class SkyPainter : IDisposable
             // Low clouds melt into the haze at the horizon; undersides are a shade darker.
             var haze = Math.Clamp(1f - (c.Elevation / 25f), 0f, 1f) * 0.55f;
             var top = EngineColor.Lerp(lit, horizon, haze).ToBytes();
-            var under = EngineColor.Lerp(lit * 0.8f, horizon, haze).ToBytes();
+            var under = EngineColor.Lerp(lit * 0.92f, horizon, haze).ToBytes();
             var u0 = (c.Variant % 2) * 0.5f;
             var v0 = (c.Variant / 2) * 0.5f;
             Rlgl.CheckRenderBatchLimit(4);
@@ -221,7 +221,7 @@ internal sealed unsafe class SkyPainter : IDisposable
             {
                 // A flat base that fades out, as cumulus have.
                 var baseFade = Math.Clamp((100f - y) / 14f, 0f, 1f);
-                var shade = 1f - (0.22f * y / CloudHeight);
+                var shade = 1f - (0.12f * y / CloudHeight);
                 for (var x = 0; x < CloudWidth; x++)
                 {
                     var d = density[(y * CloudWidth) + x] * baseFade;
