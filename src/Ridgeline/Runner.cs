@@ -59,6 +59,7 @@ internal static class Runner
             Content.Animals.AnimalAssets.WarmUp();
             Content.Rifles.RifleAssets.WarmUp();
         });
+        _ = Task.Run(static () => Content.World.GroundAssets.WarmUp());
         var settings = new WindowSettings
         {
             Width = options.Width,

@@ -14,7 +14,8 @@ public sealed class GroundAssets
 {
     public const int Regions = 4;
 
-    private static readonly Dictionary<Habitat, GroundAssets> _cache = new();
+    // One lazy build per ground, so the two can be built side by side.
+    private static readonly Lazy<GroundAssets>[] _cache = [new(() => new GroundAssets(Habitat.Forest)), new(() => new GroundAssets(Habitat.Snow))];
     private static Heightfield? _heightfield;
 
     private GroundAssets(Habitat habitat)
@@ -98,14 +99,10 @@ public sealed class GroundAssets
         }
     }
 
-    public static GroundAssets For(Habitat habitat)
-    {
-        lock (_cache)
-        {
-            if (!_cache.TryGetValue(habitat, out var g)) _cache[habitat] = g = new GroundAssets(habitat);
-            return g;
-        }
-    }
+    public static GroundAssets For(Habitat habitat) => _cache[habitat == Habitat.Snow ? 1 : 0].Value;
+
+    /// <summary>Builds both grounds ahead of need, side by side (the window calls it while it opens); a scene asking meanwhile waits for its own ground only.</summary>
+    public static void WarmUp() => Parallel.Invoke(() => For(Habitat.Forest), () => For(Habitat.Snow));
 
     private static int Region(Vector3 p)
     {
