@@ -28,6 +28,10 @@ internal static class KeyMap
         pairs.Add((EngineKey.Down, KeyboardKey.Down));
         pairs.Add((EngineKey.Left, KeyboardKey.Left));
         pairs.Add((EngineKey.Right, KeyboardKey.Right));
+        pairs.Add((EngineKey.Equal, KeyboardKey.Equal));
+        pairs.Add((EngineKey.Minus, KeyboardKey.Minus));
+        pairs.Add((EngineKey.KeypadAdd, KeyboardKey.KpAdd));
+        pairs.Add((EngineKey.KeypadSubtract, KeyboardKey.KpSubtract));
         return [.. pairs];
     }
 }

@@ -19,6 +19,12 @@ public sealed class ButtonBinding
 
     public IReadOnlyList<PointerButton> PointerButtons => _pointerButtons;
 
+    /// <summary>What a screen calls this control with the mouse at hand: its first pointer button, else its first key; empty when neither is bound.</summary>
+    public string Label => _pointerButtons.Length > 0 ? KeyNames.Of(_pointerButtons[0]) : KeyLabel;
+
+    /// <summary>What a screen calls this control on the keyboard: its first key, else its first pointer button.</summary>
+    public string KeyLabel => _keys.Length > 0 ? KeyNames.Of(_keys[0]) : _pointerButtons.Length > 0 ? KeyNames.Of(_pointerButtons[0]) : "";
+
     internal bool IsDown(InputSnapshot state)
     {
         foreach (var b in _pointerButtons)

@@ -32,6 +32,9 @@ public sealed class InputBindings
 
     public IReadOnlyCollection<string> ButtonNames => _buttons.Keys;
 
+    /// <summary>Moves on every change of a binding, so what lists the controls knows to write them again.</summary>
+    public int Version { get; private set; }
+
     public IReadOnlyCollection<string> AxisNames => _axes.Keys;
 
     /// <summary>The eased axes, for the input system's once-a-frame easing.</summary>
@@ -47,6 +50,7 @@ public sealed class InputBindings
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(binding);
         _buttons[name] = binding;
+        Version++;
     }
 
     /// <summary>Binds (or rebinds) a named axis; it applies from the next read on.</summary>
@@ -57,5 +61,13 @@ public sealed class InputBindings
         _axes[name] = binding;
         _easedAxes.Remove(name);
         if (binding.Eased) _easedAxes.Add(name);
+        Version++;
+    }
+
+    /// <summary>Binds <paramref name="name"/> to <paramref name="binding"/> unless it is bound already (a player's own binding stays).</summary>
+    public void SetButtonIfMissing(string name, ButtonBinding binding)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (!_buttons.ContainsKey(name)) SetButton(name, binding);
     }
 }

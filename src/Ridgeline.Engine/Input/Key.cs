@@ -10,6 +10,12 @@ public enum Key
     Space, Enter, Escape, Tab, Backspace,
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt,
     Up, Down, Left, Right,
+
+    /// <summary>The key right of 0, whose cap carries + over =.</summary>
+    Equal,
+    Minus,
+    KeypadAdd,
+    KeypadSubtract,
     Count,
 }
 

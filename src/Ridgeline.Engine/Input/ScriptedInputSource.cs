@@ -9,6 +9,8 @@ namespace Ridgeline.Engine.Input;
 public sealed class ScriptedInputSource : IInputSource
 {
     private readonly InputSnapshot _held = new();
+    private readonly List<Key> _tappedKeys = new();
+    private readonly List<PointerButton> _tappedButtons = new();
     private Vector2 _pendingDelta;
     private float _pendingWheel;
 
@@ -19,6 +21,15 @@ public sealed class ScriptedInputSource : IInputSource
     public void Hold(PointerButton button) => _held.SetPointerButton(button, true);
 
     public void Release(PointerButton button) => _held.SetPointerButton(button, false);
+
+    /// <summary>
+    /// A press and a release between two frames (a quick tap): as a window's input does with one, the
+    /// next frame reads the key held and the frame after reads it released.
+    /// </summary>
+    public void Tap(Key key) => _tappedKeys.Add(key);
+
+    /// <summary>A press and a release of a pointer button between two frames, read as held for the next frame only.</summary>
+    public void Tap(PointerButton button) => _tappedButtons.Add(button);
 
     public void HoldButton(string name) => _held.SetVirtualButton(name, true);
 
@@ -50,6 +61,10 @@ public sealed class ScriptedInputSource : IInputSource
     public void Sample(InputSnapshot state, float realDelta)
     {
         state.CopyFrom(_held);
+        foreach (var key in _tappedKeys) state.SetKey(key, true);
+        foreach (var button in _tappedButtons) state.SetPointerButton(button, true);
+        _tappedKeys.Clear();
+        _tappedButtons.Clear();
         state.PointerDelta = _pendingDelta;
         state.Wheel = _pendingWheel;
         _pendingDelta = Vector2.Zero;

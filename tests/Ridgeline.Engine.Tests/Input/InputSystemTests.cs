@@ -110,6 +110,24 @@ public class InputSystemTests
     }
 
     [Fact]
+    public void A_binding_names_its_control_as_a_screen_lists_it_and_a_players_binding_outlives_the_defaults()
+    {
+        var bindings = InputBindings.Standard();
+        Assert.Equal("Left button", bindings.Button("Fire1")!.Label);
+        Assert.Equal("Ctrl", bindings.Button("Fire1")!.KeyLabel);
+        Assert.Equal("Esc", bindings.Button("Cancel")!.Label);
+        Assert.Equal("Wheel", KeyNames.Of(bindings.Axis("Mouse ScrollWheel")!.Pointer));
+
+        var version = bindings.Version;
+        bindings.SetButton("Reload", new ButtonBinding([Key.T]));
+        bindings.SetButtonIfMissing("Reload", new ButtonBinding([Key.R]));
+        bindings.SetButtonIfMissing("Zoom In", new ButtonBinding([Key.Equal, Key.KeypadAdd]));
+        Assert.Equal("T", bindings.Button("Reload")!.Label);
+        Assert.Equal("+", bindings.Button("Zoom In")!.Label);
+        Assert.Equal(version + 2, bindings.Version);
+    }
+
+    [Fact]
     public void Pointer_speed_scales_mouse_look_and_nothing_else()
     {
         var source = new ScriptedInputSource();
