@@ -8,9 +8,10 @@ namespace Ridgeline.Desktop.Input;
 /// <summary>
 /// Reads the keyboard, the mouse and the first gamepad into the engine's input state each frame.
 /// Gamepad: left stick moves, right stick looks, right trigger or A fires, left trigger or B aims,
-/// X reloads (R), Y zooms (Z), Start pauses (Escape). Pointer positions are window pixels.
+/// X reloads (R), Y or the pad's up zooms in (+), the pad's down zooms out (–), Start pauses (Escape). Pointer positions are window pixels. A key
+/// or mouse button tapped between two frames reads as held for one (<see cref="MouseReader"/>).
 /// </summary>
-internal sealed class RaylibInputSource : IInputSource
+internal sealed class RaylibInputSource : IInputSource, IDisposable
 {
     /// <summary>Stick travel below this reads as zero, so a worn stick does not drift.</summary>
     public const float StickDeadZone = 0.15f;
@@ -19,6 +20,8 @@ internal sealed class RaylibInputSource : IInputSource
     public const float StickLookSpeed = 120f;
 
     private readonly bool[] _tapped = new bool[512];
+    private readonly MouseReader _mouse = new();
+    private readonly X11ButtonPresses? _presses = X11ButtonPresses.TryOpen();
 
     public void Sample(InputSnapshot state, float realDelta)
     {
@@ -31,14 +34,15 @@ internal sealed class RaylibInputSource : IInputSource
         }
 
         foreach (var (engineKey, rayKey) in KeyMap.Pairs) state.SetKey(engineKey, Raylib.IsKeyDown(rayKey) || _tapped[(int)rayKey]);
-        state.PointerPosition = Raylib.GetMousePosition();
-        state.PointerDelta = Raylib.GetMouseDelta();
-        state.Wheel = Raylib.GetMouseWheelMove();
-        state.SetPointerButton(PointerButton.Left, Raylib.IsMouseButtonDown(MouseButton.Left));
-        state.SetPointerButton(PointerButton.Right, Raylib.IsMouseButtonDown(MouseButton.Right));
-        state.SetPointerButton(PointerButton.Middle, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        _mouse.Read(state, new MouseReading(
+            Raylib.GetMousePosition(), Raylib.GetMouseDelta(), Raylib.GetMouseWheelMove(),
+            Raylib.IsCursorOnScreen(), Raylib.IsWindowFocused(), Raylib.IsCursorHidden(),
+            Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Middle), Raylib.IsMouseButtonDown(MouseButton.Right),
+            _presses?.TakePresses() ?? 0));
         SampleGamepad(state, realDelta);
     }
+
+    public void Dispose() => _presses?.Dispose();
 
     private static void SampleGamepad(InputSnapshot state, float realDelta)
     {
@@ -61,7 +65,8 @@ internal sealed class RaylibInputSource : IInputSource
         state.SetVirtualButton("Fire1", fire);
         state.SetVirtualButton("Fire2", aim);
         Press(state, EngineKey.R, Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceLeft));
-        Press(state, EngineKey.Z, Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceUp));
+        Press(state, EngineKey.Equal, Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceUp) || Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp));
+        Press(state, EngineKey.Minus, Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown));
         Press(state, EngineKey.Escape, Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight));
     }
 

@@ -28,6 +28,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly UiPainter _ui;
     private readonly Screenshots _screenshots;
     private readonly Action _drawFrame;
+    private readonly RaylibInputSource _input = new();
     private EngineHost? _host;
     private Action? _chainedDrawHook;
     private EngineHost? _warnedHost;
@@ -50,7 +51,7 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>Reads the keyboard, mouse and gamepad; give it to the host.</summary>
-    public IInputSource Input { get; } = new RaylibInputSource();
+    public IInputSource Input => _input;
 
     /// <summary>The sound device, or silence when none opened; give it to the host.</summary>
     public IAudioBackend Audio { get; }
@@ -195,6 +196,7 @@ public sealed class DesktopWindow : IDisposable
         _renderer.Dispose();
         _textures.Dispose();
         _audio?.Dispose();
+        _input.Dispose();
         _screenshots.Dispose();
         Raylib.CloseWindow();
     }
@@ -210,7 +212,7 @@ public sealed class DesktopWindow : IDisposable
         var h = Raylib.GetScreenHeight();
         _renderer.Render(host.Rendering, w, h);
         _ui.Draw(host.Ui);
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshots.SaveNumbered(host.Log);
+        if (WindowKeys.ScreenshotAsked(host)) _screenshots.SaveNumbered(host.Log);
         if (_frameShotPath is not null) _shotOk &= Screenshots.Save(_frameShotPath, host.Log);
         Raylib.EndDrawing();
         Stats?.EndDraw();
@@ -219,7 +221,7 @@ public sealed class DesktopWindow : IDisposable
     private void HandleWindowKeys(EngineHost host)
     {
         var screen = host.Screen;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) screen.WindowMode = screen.WindowMode == WindowMode.Fullscreen ? WindowMode.Windowed : WindowMode.Fullscreen;
+        WindowKeys.ApplyFullscreenKey(host);
         var fullscreen = screen.WindowMode == WindowMode.Fullscreen;
         if (fullscreen != _fullscreen)
         {
