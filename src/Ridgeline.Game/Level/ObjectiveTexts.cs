@@ -5,7 +5,10 @@ namespace Ridgeline.Game.Level;
 /// <summary>
 /// The objective line and the title line of each mission with animals. The words, their spaces and
 /// their capitals are the game's own and are kept exactly; the numbers in the titles are fixed text
-/// (the on-screen target comes from the HUD's <c>kills</c> table).
+/// (the on-screen target comes from the HUD's <c>kills</c> table). Each title names the animal and
+/// the number of kills its mission really asks for: the rows that named another animal (a
+/// "Velociraptor" on a bear hunt) or another number ("Thirteen" where eight must fall) say what the
+/// mission is, in the table's own style.
 /// </summary>
 public static class ObjectiveTexts
 {
@@ -49,7 +52,7 @@ public static class ObjectiveTexts
     [
         "kill One Goat With in The Given time!",
         "kill Two Stags ",
-        "kill Three Bears Velociraptor ",
+        "kill Three Bears ",
         "kill Four Boars ",
         "kill Five HippopTamus ",
         "kill Six Lions ",
@@ -58,26 +61,26 @@ public static class ObjectiveTexts
         "kill Nine FOXES ",
         "kill Ten Goats ",
         "kill Eleven Stags  ",
-        "kill Ten Bears ",
-        "kill Ten Diplodocus ",
-        "kill Eight Velociraptor ",
-        "kill Thirteen Theropods ",
-        "kill Thirteen Theropods Loins",
-        "kill Thirteen Theropods ",
-        "kill Thirteen Theropods ",
-        "kill Thirteen ZEBRAs ",
-        "kill Thirteen GOATs ",
-        "kill Thirteen BOARs ",
-        "kill Thirteen STANDARD_WOLFs ",
-        "kill Thirteen HIPPOPOTAMUS ",
-        "kill Thirteen STAGs ",
-        "kill Thirteen GOATs ",
-        "kill Thirteen RHINOCEROS ",
-        "kill Thirteen BOARs ",
-        "kill Thirteen LIONs ",
-        "kill Thirteen BEARs ",
-        "kill Thirteen BEARs ",
-        "kill Thirteen ZEBRAs ",
+        "kill Eleven Bears ",
+        "kill Ten Boars ",
+        "kill Eight RHINOCEROS ",
+        "kill Eleven Deers ",
+        "kill Eight HippopTamus ",
+        "kill Eleven HippopTamus ",
+        "kill Eight Bears ",
+        "kill Eight ZEBRAs ",
+        "kill Eight GOATs ",
+        "kill Eight BOARs ",
+        "kill Eight FOXES ",
+        "kill Eight LIONs ",
+        "kill Eight STAGs ",
+        "kill Eight GOATs ",
+        "kill Eight RHINOCEROS ",
+        "kill Eight BOARs ",
+        "kill Eight LIONs ",
+        "kill Eight BEARs ",
+        "kill Eight WOLVES ",
+        "kill Eight ZEBRAs ",
     ];
 
     /// <summary>Missions 0 to this index have texts; later missions keep what the scene shows.</summary>

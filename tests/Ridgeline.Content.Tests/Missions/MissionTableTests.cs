@@ -39,6 +39,27 @@ public class MissionTableTests
     }
 
     [Fact]
+    public void Every_title_names_the_missions_own_animal_and_number_of_kills()
+    {
+        string[] numbers = ["", "One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine", "Ten", "Eleven", "Twelve", "Thirteen"];
+        var words = new Dictionary<string, string[]>
+        {
+            ["Goat"] = ["goat", "goats"], ["Stag"] = ["stags"], ["Deer"] = ["deers"], ["Bear"] = ["bears"], ["Boar"] = ["boars"],
+            ["Hippopotamus"] = ["hippoptamus", "hippopotamus"], ["Lion"] = ["lions"], ["Rhinoceros"] = ["rhinoceros"],
+            ["Zebra"] = ["zebras"], ["Fox"] = ["foxes"], ["Wolf"] = ["wolves"],
+        };
+        for (var m = 0; m <= MissionTable.LastHunt; m++)
+        {
+            var mission = MissionTable.Get(m);
+            var title = Game.Level.ObjectiveTexts.Title(m);
+            var parts = title.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            Assert.True(parts is ["kill", _, _] or ["kill", _, _, "With", "in", "The", "Given", "time!"], $"mission {m}: '{title}'");
+            Assert.True(parts[1] == numbers[mission.Kills], $"mission {m} asks for {mission.Kills} kills: '{title}'");
+            Assert.True(words[mission.Animal!.Name].Contains(parts[2].ToLowerInvariant()), $"mission {m} hunts {mission.Animal.Name}: '{title}'");
+        }
+    }
+
+    [Fact]
     public void Out_of_range_index_falls_back_to_the_first_mission()
     {
         Assert.Same(MissionTable.Get(0), MissionTable.Get(99));

@@ -18,14 +18,14 @@ public class HudTextTests
 
     [Theory]
     [InlineData(1, 2, 90f, "Kill  2 Stags  With In 90 Seconds", "kill Two Stags ")]
-    [InlineData(2, 3, 120f, "Kill  3 Bears  With In 120 Seconds", "kill Three Bears Velociraptor ")]
+    [InlineData(2, 3, 120f, "Kill  3 Bears  With In 120 Seconds", "kill Three Bears ")]
     [InlineData(8, 9, 150f, "Kill  9FOXES  With In 150 Seconds", "kill Nine FOXES ")]
     [InlineData(10, 11, 200f, "Kill  11Stags   With In 200 Seconds", "kill Eleven Stags  ")]
-    [InlineData(12, 10, 240.5f, "Kill  10  Boars  With In 240.5 Seconds", "kill Ten Diplodocus ")]
-    [InlineData(15, 13, 300f, "Kill  13 Loins  With In 300 Seconds", "kill Thirteen Theropods Loins")]
-    [InlineData(21, 13, 300f, "Kill  13 STANDARD_WOLF  With In 300 Seconds", "kill Thirteen STANDARD_WOLFs ")]
-    [InlineData(23, 4, 75f, "Kill  4 STAgs  With In 75 Seconds", "kill Thirteen STAGs ")]
-    [InlineData(30, 13, 400f, "Kill  13 ZEBRAs  With In 400 Seconds", "kill Thirteen ZEBRAs ")]
+    [InlineData(12, 10, 240.5f, "Kill  10  Boars  With In 240.5 Seconds", "kill Ten Boars ")]
+    [InlineData(15, 13, 300f, "Kill  13 Loins  With In 300 Seconds", "kill Eight HippopTamus ")]
+    [InlineData(21, 13, 300f, "Kill  13 STANDARD_WOLF  With In 300 Seconds", "kill Eight FOXES ")]
+    [InlineData(23, 4, 75f, "Kill  4 STAgs  With In 75 Seconds", "kill Eight STAGs ")]
+    [InlineData(30, 13, 400f, "Kill  13 ZEBRAs  With In 400 Seconds", "kill Eight ZEBRAs ")]
     public void Objective_line_and_title_are_exact(int mission, int target, float seconds, string objective, string title)
     {
         var kills = new int[37];
