@@ -9,7 +9,8 @@ namespace Ridgeline.Content.Hud;
 /// <summary>
 /// The HUD's dialogs: the mission briefing, pause, the two-stage win overlay, success, failure and the
 /// loading screen. All start hidden except the briefing. Each dialog darkens the screen and takes the
-/// pointer, so nothing behind it can be pressed.
+/// pointer, so nothing behind it can be pressed, and each with buttons answers Enter (its highlighted
+/// button); Esc starts the hunt from the briefing and resumes from the pause.
 /// </summary>
 public sealed class Panels
 {
@@ -113,6 +114,7 @@ public sealed class Panels
         paused.Line("Hint", 112f, 30f, "The clock and the animals wait for you.", UiStyle.Body, UiStyle.Muted);
         var p = paused.Buttons(160f, ("Resume", "Resume"), ("Restart", "Restart"), ("Home", "Home"));
         (Paused, Resume, PausedRestart, PausedHome) = (paused.Root, p[0], p[1], p[2]);
+        paused.Keys.CancelButton = Resume;
 
         var caption = "MISSION " + (mission + 1).ToString(CultureInfo.InvariantCulture) + "  \u2022  BRIEFING";
         var briefing = ModalCard.Create(parent, "ObjectivePanel", new Vector2(720f, 400f), UiStyle.Accent, caption, "");
@@ -120,6 +122,8 @@ public sealed class Panels
         ObjectiveLine = briefing.Line("ObjectiveText", 148f, 34f, "Hunt freely until the clock runs out", 22, UiStyle.Accent);
         briefing.Line("Controls", 206f, 64f, Controls, 15, UiStyle.Muted);
         ObjectiveOk = briefing.Buttons(240f, ("StartHunt", "Start hunt"))[0];
+        // The briefing's only way on is the hunt: Esc closes it as every card's Esc does.
+        briefing.Keys.CancelButton = ObjectiveOk;
         Objective = briefing.Root;
         Objective.SetActive(true);
         BuildNotice(briefing.Root, parent.Scene.Host.Notices.TakeForScreen());
@@ -151,6 +155,7 @@ public sealed class Panels
         var card = Widgets.Image(stage, "Card", Anchor.Centre, new Vector2(0f, 140f), new Vector2(380f, 150f), UiStyle.Card, UiShape.RoundedRectangle, UiStyle.CardRadius).SceneObject;
         Widgets.Text(card, "Reward", Anchor.Top, new Vector2(0f, 20f), new Vector2(360f, 40f), "<b>+5000 coins</b>", 30, UiStyle.Accent);
         Continue = Widgets.Button(card, "Continue", Anchor.Bottom, new Vector2(0f, -22f), new Vector2(220f, 56f), "Continue", primary: true);
+        stage.AddComponent<UiCard>().Buttons = [Continue];
         stage.SetActive(false);
         Exitevery = stage;
     }

@@ -42,10 +42,7 @@ public static class HudWiring
         sync.Slider = hud.ZoomSlider;
         var keys = helpers.AddComponent<HudKeys>();
         keys.Pause = hud.Pause;
-        keys.Resume = p.Resume;
-        keys.Start = p.ObjectiveOk;
         keys.Infrared = infra;
-        keys.Continue = p.Continue;
         helpers.AddComponent<CursorCapture>();
         hud.AimPulse.AimRay = player.AimRay;
 

@@ -8,7 +8,9 @@ namespace Ridgeline.Content.UiKit;
 /// <summary>
 /// A dialog over a darkened screen: the backdrop takes the pointer so nothing behind it can be pressed;
 /// the card carries a coloured strip, a caption, a title, text lines and a centred row of buttons.
-/// Built hidden.
+/// It answers the keyboard as every card does (<see cref="UiCard"/>): Enter presses the highlighted
+/// button (the main action when it comes up), the arrows move the highlight, and Esc presses
+/// <see cref="UiCard.CancelButton"/> when the dialog has a way back. Built hidden.
 /// </summary>
 internal sealed class ModalCard
 {
@@ -20,9 +22,13 @@ internal sealed class ModalCard
         Root = root;
         Card = card;
         Size = size;
+        Keys = root.AddComponent<UiCard>();
     }
 
     public SceneObject Root { get; }
+
+    /// <summary>The dialog's keyboard: its buttons come from <see cref="Buttons"/>; set its cancel button where Esc should close it.</summary>
+    public UiCard Keys { get; }
 
     public SceneObject Card { get; }
 
@@ -56,6 +62,7 @@ internal sealed class ModalCard
             result[i] = Widgets.Button(Card, buttons[i].Name, Anchor.Bottom, new Vector2(x, -28f), new Vector2(width, ButtonHeight), buttons[i].Label, primary: i == 0);
         }
 
+        Keys.Buttons = result;
         return result;
     }
 }

@@ -18,6 +18,7 @@ internal static class UiStyle
     public static readonly Color Text = new(0.96f, 0.96f, 0.94f);
     public static readonly Color Muted = new(0.68f, 0.70f, 0.72f);
     public static readonly Color Track = new(1f, 1f, 1f, 0.16f);
+    public static readonly Color KeyCap = new(1f, 1f, 1f, 0.22f);
     public static readonly Color Danger = new(0.92f, 0.24f, 0.18f);
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.70f);
 

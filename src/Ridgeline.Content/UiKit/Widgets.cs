@@ -85,7 +85,7 @@ internal sealed class Widgets
 
     /// <summary>
     /// A rounded button with a centred label: accent with dark text for the main action, dark grey with
-    /// light text for the others. Hovering brightens it, pressing darkens it.
+    /// light text for the others. Hovering (or a card's highlight) brightens it, pressing darkens it.
     /// </summary>
     public static UiButton Button(
         SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string label, bool primary)
@@ -94,7 +94,8 @@ internal sealed class Widgets
         face.RaycastTarget = true;
         var button = face.SceneObject.AddComponent<UiButton>();
         button.Target = face;
-        button.HoverColor = new Color(1.15f, 1.15f, 1.15f);
+        // Hovered, or highlighted for Enter on a card: the dark buttons brighten more, so the choice shows.
+        button.HoverColor = primary ? new Color(1.15f, 1.15f, 1.15f) : new Color(1.7f, 1.7f, 1.7f);
         button.PressedColor = new Color(0.8f, 0.8f, 0.8f);
         button.DisabledColor = new Color(0.6f, 0.6f, 0.6f, 0.55f);
         if (label.Length > 0)
@@ -109,6 +110,18 @@ internal sealed class Widgets
         }
 
         return button;
+    }
+
+    /// <summary>
+    /// A key as a keyboard shows it: a light rounded cap carrying the key's name in bold, for hints
+    /// that say which key works a control. Returns the cap; <paramref name="label"/> is where the name goes.
+    /// </summary>
+    public static SceneObject KeyCap(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, out UiText label)
+    {
+        var cap = Image(parent, name, anchor, position, size, UiStyle.KeyCap, UiShape.RoundedRectangle, 5f).SceneObject;
+        label = Text(cap, "Key", Anchor.Centre, Vector2.Zero, size, "", fontSize, UiStyle.Text);
+        label.Wrap = false;
+        return cap;
     }
 
     private static void Style(UiImage image, Color color, UiShape shape, float radius)

@@ -13,8 +13,9 @@ namespace Ridgeline.Engine.Core;
 /// covers a physics step (<see cref="GameClock.FixedDeltaTime"/>, capped per frame): <c>OnPhysicsStep</c>
 /// of every script, bodies and movers, trigger contacts, and routines waiting for a physics step.</item>
 /// <item><c>OnStart</c> of scripts created during the physics steps.</item>
-/// <item>UI pointer events (button clicks and slider drags run their handlers here), then <c>OnFrame</c>
-/// of every enabled script of every shown object.</item>
+/// <item>UI pointer events (button clicks and slider drags run their handlers here), the topmost card's
+/// keys (Enter, Esc: the buttons they press run here too), then <c>OnFrame</c> of every enabled script
+/// of every shown object.</item>
 /// <item>Due delayed calls (game time, or real time where asked), then routines.</item>
 /// <item>Clip players, animators and tweens advance by the game frame time.</item>
 /// <item><c>OnLateFrame</c>.</item>
@@ -56,6 +57,7 @@ public sealed partial class EngineHost
         RunStarts();
 
         Ui.ProcessPointer();
+        Ui.ProcessKeys();
         RunList(_frameScripts, Callback.Frame);
 
         Scheduler.RunDue();

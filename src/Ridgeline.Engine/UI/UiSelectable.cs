@@ -52,7 +52,7 @@ public abstract class UiSelectable : Component
     public Animator? Animator { get; set; }
 
     public SelectionState State =>
-        !_interactable ? SelectionState.Disabled : IsPressed ? SelectionState.Pressed : IsHovered ? SelectionState.Hovered : SelectionState.Normal;
+        !_interactable ? SelectionState.Disabled : IsPressed ? SelectionState.Pressed : IsHovered || IsHighlighted ? SelectionState.Hovered : SelectionState.Normal;
 
     /// <summary>The tint for <see cref="State"/>.</summary>
     public Color CurrentTint => State switch
@@ -72,10 +72,14 @@ public abstract class UiSelectable : Component
 
     internal bool IsPressed { get; set; }
 
+    /// <summary>The keyboard's choice on a card (<see cref="UiCard"/>): it looks hovered, and Enter presses it.</summary>
+    public bool IsHighlighted { get; internal set; }
+
     internal override void ResetCopiedEngineState()
     {
         IsHovered = false;
         IsPressed = false;
+        IsHighlighted = false;
     }
 
     protected internal override void OnCreate() => _ = Rect;

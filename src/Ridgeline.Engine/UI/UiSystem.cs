@@ -11,11 +11,15 @@ namespace Ridgeline.Engine.UI;
 /// (screen pixels, top-left origin, left button) is matched to the topmost widget under it: a press starts on
 /// the button or slider there, a slider follows the pointer while held, and a release over the pressed
 /// button clicks it. Widgets draw and take the pointer in hierarchy order, later ones on top.
+/// While the cursor is captured for mouse look (<see cref="InputSystem.CursorLocked"/>) the pointer
+/// is over nothing: a click then belongs to the game, never to a widget under the hidden cursor.
+/// After the pointer, the topmost shown <see cref="UiCard"/> answers the keyboard.
 /// </summary>
 public sealed class UiSystem
 {
     private readonly EngineHost _host;
     private readonly ComponentRegistry<Canvas> _canvases = new(static (a, b) => a.SortOrder < b.SortOrder || (a.SortOrder == b.SortOrder && a.Sequence < b.Sequence));
+    private readonly ComponentRegistry<UiCard> _cards = new(static (a, b) => a.Sequence < b.Sequence);
     private readonly List<Component> _drawList = new();
     private ITextMeasurer _measurer = new FixedAdvanceTextMeasurer();
     private UiSelectable? _hovered;
@@ -52,6 +56,22 @@ public sealed class UiSystem
     /// <summary>The button or slider holding the pointer's press, or null.</summary>
     public UiSelectable? Pressed => _pressed;
 
+    /// <summary>The card that answers the keyboard: the last made of those shown, or null.</summary>
+    public UiCard? TopCard
+    {
+        get
+        {
+            var cards = _cards.Items;
+            return cards.Count > 0 ? cards[^1] : null;
+        }
+    }
+
+    /// <summary>
+    /// True when a card used this frame's Enter or Esc, so a script that also reads those keys (Esc to
+    /// pause) leaves them alone: the key that closed a card does not open another at once.
+    /// </summary>
+    public bool KeysTaken { get; private set; }
+
     /// <summary>
     /// What the window draws this frame, in order: every enabled <see cref="UiWidget"/> and <see cref="UiSlider"/>
     /// of shown objects under each canvas. Rebuilt on each call into the same list.
@@ -85,10 +105,18 @@ public sealed class UiSystem
         }
 
         var input = _host.Input;
+        if (input.CursorLocked)
+        {
+            CapturedPointer();
+            return;
+        }
+
         var pointer = input.PointerPosition;
         HoveredObject = Raycast(pointer);
         var under = SelectableOf(HoveredObject);
+        var hoverMoved = !ReferenceEquals(under, _hovered);
         SetHovered(under);
+        if (hoverMoved) TopCard?.Highlight(under);
 
         if (input.GetPointerButtonDown(PointerButton.Left))
         {
@@ -115,7 +143,33 @@ public sealed class UiSystem
         _lastPointer = pointer;
     }
 
+    /// <summary>The topmost card answers Enter, Esc, Left, Right and Tab; runs after the pointer, before the frame callbacks.</summary>
+    internal void ProcessKeys()
+    {
+        KeysTaken = false;
+        var card = TopCard;
+        if (card is null) return;
+        var input = _host.Input;
+        if (input.GetKeyDown(Key.Left) || (input.GetKeyDown(Key.Tab) && IsShiftHeld(input))) card.MoveHighlight(-1);
+        else if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.Tab)) card.MoveHighlight(1);
+
+        if (input.GetButtonDown(card.SubmitInput))
+        {
+            KeysTaken = true;
+            card.HighlightedButton?.Click();
+        }
+        else if (input.GetButtonDown(card.CancelInput))
+        {
+            KeysTaken = true;
+            card.CancelButton?.Click();
+        }
+    }
+
     internal void Add(Canvas canvas) => _canvases.Add(canvas);
+
+    internal void Add(UiCard card) => _cards.Add(card);
+
+    internal void Remove(UiCard card) => _cards.Remove(card);
 
     internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
 
@@ -124,11 +178,27 @@ public sealed class UiSystem
     internal void Clear()
     {
         _canvases.Clear();
+        _cards.Clear();
+        KeysTaken = false;
         _drawList.Clear();
         _hovered = null;
         _pressed = null;
         HoveredObject = null;
     }
+
+    // A press under way when the cursor was captured ends without a click.
+    private void CapturedPointer()
+    {
+        SetHovered(null);
+        HoveredObject = null;
+        if (_pressed is null) return;
+        var released = _pressed;
+        _pressed = null;
+        released.IsPressed = false;
+        released.PointerUp(inside: false);
+    }
+
+    private static bool IsShiftHeld(InputSystem input) => input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
 
     private void SetHovered(UiSelectable? s)
     {

@@ -5,8 +5,8 @@ namespace Ridgeline.Game.Level;
 /// <summary>
 /// The one rule that keeps the HUD's freezes in place: while the hunt's phase holds the game still
 /// (briefing, pause, won, failed: <see cref="GamePlay_UI_Handler.HoldsStill"/>), components that write
-/// the time scale every frame (the rifle's per-frame step, the slow-motion easing) leave it alone,
-/// and the pointer is free for the panels.
+/// the time scale every frame (the rifle's per-frame step, the slow-motion easing) leave it alone;
+/// and while a panel is up the pointer is free for it and the hunter's controls rest.
 /// </summary>
 public static class GameFreeze
 {
@@ -19,4 +19,7 @@ public static class GameFreeze
 
     /// <summary>True while the hunt of <paramref name="host"/>'s live scene is in a phase that holds the game still.</summary>
     public static bool Holds(EngineHost host) => Hud(host) is { HoldsStill: true };
+
+    /// <summary>True while a panel of <paramref name="host"/>'s live hunt covers the view (<see cref="GamePlay_UI_Handler.PanelUp"/>).</summary>
+    public static bool PanelUp(EngineHost host) => Hud(host) is { PanelUp: true };
 }

@@ -17,6 +17,12 @@ public partial class GamePlay_UI_Handler
     /// </summary>
     public bool HoldsStill => Phase is HuntPhase.Briefing or HuntPhase.Paused or HuntPhase.Won or HuntPhase.Failed;
 
+    /// <summary>
+    /// A panel covers the hunt: every phase that holds the game still, and the restart's loading screen.
+    /// The pointer is free for the panel then, and the hunter's controls (look, fire, scope) do nothing.
+    /// </summary>
+    public bool PanelUp => HoldsStill || IsShown(loadingPanel);
+
     private void EnterPhase(HuntPhase phase)
     {
         if (Phase == phase) return;

@@ -1,5 +1,6 @@
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Diagnostics;
+using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
 
 namespace Ridgeline.Engine.Tests.UI;
@@ -30,6 +31,38 @@ public class ButtonTests
 
         Assert.Equal(clicks, count);
         Assert.Null(ui.Host.Ui.Pressed);
+    }
+
+    [Fact]
+    public void A_press_and_release_between_two_frames_clicks_once_and_a_captured_cursor_clicks_nothing()
+    {
+        var ui = new UiFixture();
+        var button = ui.Add<UiButton>("Start", 100f, 100f, 200f, 60f);
+        button.SceneObject.AddComponent<UiImage>();
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        ui.MoveTo(200f, 130f);
+
+        ui.Pointer.Tap(PointerButton.Left);
+        ui.Host.Step(2);
+        Assert.Equal(1, clicks);
+
+        // Captured for mouse look, the hidden cursor is over nothing: no hover, no press, no click.
+        ui.Host.Input.CursorLocked = true;
+        ui.Pointer.Tap(PointerButton.Left);
+        ui.Host.Step(2);
+        Assert.Equal(1, clicks);
+        Assert.False(ui.Host.Ui.IsPointerOverUi);
+        Assert.Equal(SelectionState.Normal, button.State);
+
+        // A press that the capture interrupts is dropped, not clicked on release.
+        ui.Host.Input.CursorLocked = false;
+        ui.Press(200f, 130f);
+        ui.Host.Input.CursorLocked = true;
+        ui.Host.Step(1);
+        ui.Host.Input.CursorLocked = false;
+        ui.Release(200f, 130f);
+        Assert.Equal(1, clicks);
     }
 
     [Fact]

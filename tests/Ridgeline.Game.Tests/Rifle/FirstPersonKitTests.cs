@@ -44,6 +44,14 @@ public class FirstPersonKitTests
         rig.Step();
         Assert.Equal(0, rig.Gun.IndexZoom);
 
+        // Without a wheel: the zoom keys step the zoom as the wheel does, and a quick tap counts.
+        foreach (var (key, step) in new[] { (Key.Equal, 1), (Key.Minus, 0), (Key.KeypadAdd, 1), (Key.KeypadSubtract, 0) })
+        {
+            rig.Input.Tap(key);
+            rig.Step(2);
+            Assert.Equal(step, rig.Gun.IndexZoom);
+        }
+
         rig.Input.Hold(Key.LeftShift);
         rig.Step();
         Assert.Equal(0f, rig.Look.BreathHoldTarget);

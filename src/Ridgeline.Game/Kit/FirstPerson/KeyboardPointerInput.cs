@@ -1,18 +1,24 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
+using Ridgeline.Game.Level;
 
 namespace Ridgeline.Game.Kit.FirstPerson;
 
 /// <summary>
-/// Desktop controls: fire (held), scope, wheel zoom, reload, next rifle, aim-offset keys, mouse look,
-/// movement, and breath held with Left Shift. Runs before the look controller and the rifle (<see cref="RunOrders.Controls"/>).
+/// Desktop controls: fire (held), scope, zoom by the wheel and by keys, reload, next rifle, aim-offset
+/// keys, mouse look, movement, and breath held, each by its name in <see cref="GameControls"/>. While
+/// a HUD panel is up (the briefing, the pause …) none of them reaches the hunter: the pointer then
+/// belongs to the panel, and the view stays where the stand points it. Runs before the look
+/// controller and the rifle (<see cref="RunOrders.Controls"/>).
 /// </summary>
 [RunOrder(RunOrders.Controls)]
 public sealed class KeyboardPointerInput : Script
 {
     public WeaponHolder? Holder;
     public FirstPersonLook? Look;
+
+    private InputBindings? _bindings;
 
     protected override void OnStart()
     {
@@ -22,29 +28,37 @@ public sealed class KeyboardPointerInput : Script
 
     protected override void OnFrame()
     {
-        if (Holder.Exists())
+        GameControls.Ensure(Input, ref _bindings);
+        if (GameFreeze.PanelUp(Host))
         {
-            var holder = Holder!;
-            // A click meant for a HUD button is not a shot.
-            if (Input.GetButton("Fire1") && !Ui.IsPointerOverUi) holder.Shoot();
-            if (Input.GetButtonDown("Fire2")) holder.Zoom();
-            var wheel = Input.GetAxis("Mouse ScrollWheel");
-            if (wheel < 0f) holder.ZoomAdjust(-1);
-            else if (wheel > 0f) holder.ZoomAdjust(1);
-            if (Input.GetKeyDown(Key.R)) holder.Reload();
-            if (Input.GetKeyDown(Key.Q)) holder.NextGun();
-            if (Input.GetKeyDown(Key.Z)) holder.OffsetAdjust(new Vector2(0f, -1f));
-            if (Input.GetKeyDown(Key.X)) holder.OffsetAdjust(new Vector2(0f, 1f));
-            if (Input.GetKeyDown(Key.C)) holder.OffsetAdjust(new Vector2(-1f, 0f));
-            if (Input.GetKeyDown(Key.V)) holder.OffsetAdjust(new Vector2(1f, 0f));
+            if (Look.Exists()) Look!.BreathHoldTarget = 1f;
+            return;
         }
+
+        if (Holder.Exists()) Rifle(Holder!);
 
         if (Look.Exists())
         {
             var look = Look!;
             look.Aim(new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y")));
             look.Move(new Vector2(Input.GetAxis("Horizontal"), Input.GetAxis("Vertical")));
-            look.BreathHoldTarget = Input.GetKey(Key.LeftShift) ? 0f : 1f;
+            look.BreathHoldTarget = Input.GetButton(GameControls.HoldBreath) ? 0f : 1f;
         }
+    }
+
+    private void Rifle(WeaponHolder holder)
+    {
+        // A click meant for a widget under a free pointer is not a shot; a captured pointer is over none.
+        if (Input.GetButton(GameControls.Fire) && !Ui.IsPointerOverUi) holder.Shoot();
+        if (Input.GetButtonDown(GameControls.Scope)) holder.Zoom();
+        var wheel = Input.GetAxis(GameControls.Wheel);
+        if (wheel < 0f || Input.GetButtonDown(GameControls.ZoomOut)) holder.ZoomAdjust(-1);
+        else if (wheel > 0f || Input.GetButtonDown(GameControls.ZoomIn)) holder.ZoomAdjust(1);
+        if (Input.GetButtonDown(GameControls.Reload)) holder.Reload();
+        if (Input.GetButtonDown(GameControls.NextRifle)) holder.NextGun();
+        if (Input.GetButtonDown(GameControls.OffsetDown)) holder.OffsetAdjust(new Vector2(0f, -1f));
+        if (Input.GetButtonDown(GameControls.OffsetUp)) holder.OffsetAdjust(new Vector2(0f, 1f));
+        if (Input.GetButtonDown(GameControls.OffsetLeft)) holder.OffsetAdjust(new Vector2(-1f, 0f));
+        if (Input.GetButtonDown(GameControls.OffsetRight)) holder.OffsetAdjust(new Vector2(1f, 0f));
     }
 }
