@@ -7,19 +7,20 @@ namespace Ridgeline.Content.Hud;
 
 /// <summary>
 /// Builds the gameplay HUD of "Game_Play" on a 1280×720 canvas that scales with the window: kill
-/// counter, clock and pause along the top; the zoom slider on the right; the thermal button in its
-/// gauge lower left; ammunition lower right; the aim marker with range and hit-zone read-outs; the shot
-/// messages; the scope picture; the red wound overlay and the time-up notice; and the briefing, pause,
-/// win, success, failure and loading dialogs. One amber accent, dark translucent rounded panels.
+/// counter, clock and pause along the top; the zoom control under the pause button; the thermal
+/// button in its gauge lower left; ammunition lower right; the aim marker with range and hit-zone read-outs; the shot messages;
+/// the scope picture; the red wound overlay and the time-up notice; and the briefing, pause, win,
+/// success, failure and loading dialogs. One amber accent, dark translucent rounded panels. While the
+/// pointer is captured the pause, thermal and zoom controls show their keys instead of button faces.
 /// <para>
 /// Use: <c>var hud = HudLayout.Build(scene, mission, maxRounds)</c> once while building the scene
 /// (maxRounds: the largest magazine of the rifles, for the rows of rounds), then hand the widgets to
 /// the game's scripts — each member of <see cref="HudParts"/> and <see cref="Panels"/> names the field
 /// it is for — and bind the buttons (<c>hud.Panels.ObjectiveOk.OnClick.AddListener(ui.OnObjectiveOk)</c>,
 /// the infrared button to <c>Infra_Active(hud.InfraredButton)</c>, the slider's change to the weapon
-/// holder's <c>SliderChanged</c>), and add <see cref="AmmoDisplay"/>, <see cref="ScopeSync"/> and
-/// <see cref="HudKeys"/> with their widgets. The HUD's own helpers (text shadows, the scope picture
-/// following its image, the magnification read-out, the
+/// holder's <c>SliderChanged</c>), and add <see cref="AmmoDisplay"/>, <see cref="ScopeSync"/>,
+/// <see cref="HudKeys"/> and <see cref="ControlsLine"/> with their widgets. The HUD's own helpers (text shadows, the scope
+/// picture following its image, the magnification read-out, the key hints of the controls, the
 /// aim marker's pulse) are already on <see cref="HudParts.Canvas"/>.
 /// </para>
 /// What starts hidden stays hidden until a game script shows it: every dialog but the briefing, the
@@ -51,10 +52,15 @@ public static class HudLayout
 
         var kills = TopBar.KillCounter(root);
         var timer = TopBar.Clock(root);
-        var pause = TopBar.PauseButton(root);
-        var zoom = ZoomControl.Build(root, out var magnification);
-        root.AddComponent<ZoomReadout>().Text = magnification;
-        var nightVision = InfraredControl.Build(root, out var infraButton, out var infraGauge);
+        var pause = TopBar.PauseButton(root, out var pauseHint);
+        var zoom = ZoomControl.Build(root, out var magnification, out var readyStep, out var zoomHints);
+        var readout = root.AddComponent<ZoomReadout>();
+        readout.Text = magnification;
+        readout.Ready = readyStep;
+        readout.Changed = UiStyle.Accent;
+        readout.Resting = UiStyle.Muted;
+        var nightVision = InfraredControl.Build(root, out var infraButton, out var infraGauge, out var infraHint);
+        root.AddComponent<ControlHints>().Hints = [pauseHint, infraHint, .. zoomHints];
         AmmoPanel.Build(root, maxRounds, out var ammo, out var ammoHint, out var rounds);
         var blood = Overlays.Blood(root);
 

@@ -14,14 +14,6 @@ namespace Ridgeline.Content.Hud;
 /// </summary>
 public sealed class Panels
 {
-    private const string Controls =
-        Key + "Mouse" + Off + " aim     " + Key + "Left button" + Off + " fire     " + Key + "Right button" + Off + " scope     " + Key + "Wheel" + Off + " zoom\n" +
-        Key + "R" + Off + " reload     " + Key + "Shift" + Off + " hold breath     " + Key + "I" + Off + " thermal     " + Key + "Esc" + Off + " pause";
-
-    // Keys stand out in the controls line: bold and bright against the muted actions.
-    private const string Key = "<b><color=#F5F5F0>";
-    private const string Off = "</color></b>";
-
     private Panels()
     {
     }
@@ -34,6 +26,9 @@ public sealed class Panels
 
     /// <summary>→ <c>ObjectiveText</c>.</summary>
     public UiText ObjectiveLine { get; private set; } = null!;
+
+    /// <summary>→ <see cref="Game.Hud.ControlsLine.Text"/>: the briefing's list of controls, written by that script.</summary>
+    public UiText ControlsLine { get; private set; } = null!;
 
     /// <summary>"Start hunt" → <c>OnObjectiveOk</c>.</summary>
     public UiButton ObjectiveOk { get; private set; } = null!;
@@ -120,7 +115,7 @@ public sealed class Panels
         var briefing = ModalCard.Create(parent, "ObjectivePanel", new Vector2(720f, 400f), UiStyle.Accent, caption, "");
         Title = briefing.Line("Animalname", 56f, 84f, "Open hunt", 32, UiStyle.Text);
         ObjectiveLine = briefing.Line("ObjectiveText", 148f, 34f, "Hunt freely until the clock runs out", 22, UiStyle.Accent);
-        briefing.Line("Controls", 206f, 64f, Controls, 15, UiStyle.Muted);
+        ControlsLine = briefing.Line("Controls", 206f, 64f, "", 15, UiStyle.Muted);
         ObjectiveOk = briefing.Buttons(240f, ("StartHunt", "Start hunt"))[0];
         // The briefing's only way on is the hunt: Esc closes it as every card's Esc does.
         briefing.Keys.CancelButton = ObjectiveOk;

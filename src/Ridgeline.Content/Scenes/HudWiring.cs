@@ -43,6 +43,9 @@ public static class HudWiring
         var keys = helpers.AddComponent<HudKeys>();
         keys.Pause = hud.Pause;
         keys.Infrared = infra;
+        var controls = helpers.AddComponent<ControlsLine>();
+        controls.Text = p.ControlsLine;
+        controls.Thermal = infra;
         helpers.AddComponent<CursorCapture>();
         hud.AimPulse.AimRay = player.AimRay;
 

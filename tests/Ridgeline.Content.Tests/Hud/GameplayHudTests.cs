@@ -95,6 +95,17 @@ public class GameplayHudTests
     }
 
     [Fact]
+    public void The_zoom_panel_is_small_and_keeps_out_of_the_middle_band_where_the_animals_stand()
+    {
+        var (host, hud) = Built();
+        var panel = hud.ZoomSlider.SceneObject.Transform.Parent!.SceneObject.GetComponent<UiRect>()!.ScreenRect;
+        var screen = new Vector2(host.Screen.Width, host.Screen.Height);
+        Assert.True(panel.Y + panel.Height <= 0.43f * screen.Y, $"the panel reaches down to {panel.Y + panel.Height} of {screen.Y}");
+        Assert.True(panel.Height <= 0.28f * screen.Y && panel.Width <= 0.06f * screen.X, $"{panel.Width}x{panel.Height}");
+        Assert.True(panel.Y >= hud.Pause.Rect.ScreenRect.Y + hud.Pause.Rect.ScreenRect.Height, "under the pause button");
+    }
+
+    [Fact]
     public void Shadows_follow_their_texts_words_switch_and_visibility()
     {
         var (host, hud) = Built();

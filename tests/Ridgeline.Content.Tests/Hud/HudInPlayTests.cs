@@ -1,5 +1,6 @@
 using Ridgeline.Content.Tests.Scenes;
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Kit.FirstPerson;
 using Ridgeline.Game.Level;
@@ -20,6 +21,42 @@ public class HudInPlayTests
     }
 
     private static SceneObject Part(EngineHost host, string name) => host.ActiveScene.FindIncludingHidden(name)!;
+
+    private static UiText Text(EngineHost host, string name) => Part(host, name).GetComponent<UiText>()!;
+
+    [Fact]
+    public void Zooming_with_the_scope_down_shows_the_step_it_will_open_at_and_the_readout_shows_it_once_raised()
+    {
+        var host = Playing();
+        var input = new ScriptedInputSource();
+        host.Input.Source = input;
+        var gun = Gun.instance!;
+        var ready = Text(host, "ReadyStep");
+        host.Step(1);
+        Assert.True(ready.Enabled);
+        var first = ready.Text;
+        Assert.StartsWith("SCOPE ", first, StringComparison.Ordinal);
+        var resting = ready.Color;
+
+        input.Scroll(1f);
+        host.Step(1);
+        input.Tap(Key.Equal);
+        host.Step(2);
+        Assert.False(gun.Zooming);
+        Assert.Equal(2, gun.IndexZoom);
+        Assert.NotEqual(first, ready.Text);
+        Assert.NotEqual(resting, ready.Color);                 // it stands out for a moment
+        host.Step(120);
+        Assert.Equal(resting, ready.Color);
+
+        input.HoldButton("Fire2");
+        host.Step(2);
+        input.ReleaseButton("Fire2");
+        host.Step(1);
+        Assert.True(gun.Zooming);
+        Assert.False(ready.Enabled);
+        Assert.Equal(ready.Text, "SCOPE " + Text(host, "Magnification").Text);
+    }
 
     [Fact]
     public void The_whole_scope_picture_comes_up_and_down_with_the_rifles_scope()

@@ -86,4 +86,36 @@ public class PointerCaptureTests
         host.Step(2);
         Assert.Equal(yaw, look.Transform.EulerAngles.Y, 3);
     }
+
+    [Fact]
+    public void Captured_the_huds_controls_show_the_keys_that_work_them_and_free_they_show_their_buttons()
+    {
+        var (host, input) = Hunt();
+        host.Step(3);
+        var pauseIcon = Part(host, "PauseButton").Transform.Find("Icon")!.SceneObject;
+        var pauseKey = Part(host, "PauseKey");
+        var infraKey = Part(host, "InfraKey");
+        var wheel = Part(host, "WheelHint");
+        Assert.True(pauseIcon.ActiveSelf);
+        Assert.False(pauseKey.ActiveSelf);
+        Assert.False(wheel.ActiveSelf);
+
+        GamePlay_UI_Handler.instance!.OnObjectiveOk();
+        host.Step(2);
+        Assert.False(pauseIcon.ActiveSelf);
+        Assert.Equal("<b>Esc</b>", pauseKey.GetComponentInChildren<UiText>()!.Text);
+        Assert.Equal("<b>I</b>", infraKey.GetComponentInChildren<UiText>()!.Text);
+        Assert.Equal("<b>+</b>", Part(host, "MoreKey").GetComponentInChildren<UiText>()!.Text);
+        Assert.Equal("<b>Wheel</b>", wheel.GetComponent<UiText>()!.Text);
+        Assert.True(infraKey.ActiveInHierarchy && wheel.ActiveInHierarchy);
+
+        host.Input.Bindings.SetButton("Pause", new ButtonBinding([Key.P]));
+        host.Step(1);
+        Assert.Equal("<b>P</b>", pauseKey.GetComponentInChildren<UiText>()!.Text);
+
+        input.Tap(Key.P);
+        host.Step(2);
+        Assert.True(pauseIcon.ActiveSelf);
+        Assert.False(pauseKey.ActiveSelf);
+    }
 }
