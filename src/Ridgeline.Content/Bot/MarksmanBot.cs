@@ -13,8 +13,9 @@ namespace Ridgeline.Content.Bot;
 /// <summary>
 /// A patient marksman that plays a mission through the player's own controls only: it clicks the
 /// objective panel's button with the pointer, turns the view with the look axes, raises the scope
-/// with the right button and zooms with the wheel, holds its breath with Left Shift, and fires with
-/// the fire button once the aim marker is green on a standing animal's chest. It reads the scene as
+/// with the right button and zooms with the wheel, holds its breath with Left Shift once the scope is
+/// on the animal (and lets it go before it gives out), and fires with the fire button once the aim
+/// marker is green on a standing animal's chest. It reads the scene as
 /// a player's eyes would (where the animals are, what the HUD shows) and never touches health or
 /// kills. Call <see cref="BeforeFrame"/> before every frame of the host.
 /// </summary>
@@ -40,6 +41,7 @@ public sealed class MarksmanBot
 
     private int _playFrames;
     private bool _infraredTried;
+    private bool _catchingBreath;
 
     public MarksmanBot(EngineHost host, ScriptedInputSource input)
     {
@@ -64,6 +66,7 @@ public sealed class MarksmanBot
         _input.ReleaseButton("Fire1");
         _input.ReleaseButton("Fire2");
         _input.Release(Key.I);
+        _input.Release(Key.LeftShift);
         if (PressObjectiveButton()) return;
         _playFrames++;
         var look = _host.FindFirstOfType<FirstPersonLook>();
@@ -77,7 +80,6 @@ public sealed class MarksmanBot
         }
 
         _watch.Observe(_host);
-        _input.Hold(Key.LeftShift);
         // Look again for a better animal every second, and at once when the current one is gone.
         if (!_target.Exists() || !_watch.IsAlive(_target!) || ++_repick >= 60)
         {
@@ -119,6 +121,7 @@ public sealed class MarksmanBot
         }
 
         ManageScope(gun, distance);
+        HoldBreath(look, gun.Zooming && MathF.Abs(yawErr) < 3f && MathF.Abs(pitchErr) < 3f);
         if (_settleFrames > 0)
         {
             _settleFrames--;
@@ -139,6 +142,17 @@ public sealed class MarksmanBot
             _input.HoldButton("Fire1");
             _fireFrames = 20;
         }
+    }
+
+    /// <summary>
+    /// The breath is held only with the scope on the animal, and let go before it gives out (a winded
+    /// hunter sways harder until it is back): once low, the marksman breathes until it is nearly full.
+    /// </summary>
+    private void HoldBreath(FirstPersonLook look, bool onTarget)
+    {
+        if (look.Winded || look.BreathLeft < 0.15f) _catchingBreath = true;
+        else if (look.BreathLeft >= 0.95f) _catchingBreath = false;
+        if (onTarget && !_catchingBreath) _input.Hold(Key.LeftShift);
     }
 
     /// <summary>Scope up, and a zoom step that makes the animal a good size in the lens.</summary>

@@ -14,10 +14,12 @@ internal static class AmmoPanel
     /// <summary>Most magazine rounds drawn one by one (two rows of five); bigger magazines show the count only.</summary>
     public const int MaxPips = 10;
 
+    public static readonly Vector2 Size = new(260f, 92f);
+
     /// <summary>Builds the card; <paramref name="rounds"/>[0] is the chamber, [1…] the magazine's places.</summary>
     public static SceneObject Build(SceneObject parent, int maxRounds, out UiText count, out UiText hint, out UiImage[] rounds)
     {
-        var card = Widgets.Panel(parent, "AmmoBox", Anchor.BottomRight, new Vector2(-UiStyle.Margin, -UiStyle.Margin), new Vector2(260f, 92f)).SceneObject;
+        var card = Widgets.Panel(parent, "AmmoBox", Anchor.BottomRight, new Vector2(-UiStyle.Margin, -UiStyle.Margin), Size).SceneObject;
         Widgets.Text(card, "Caption", Anchor.TopLeft, new Vector2(16f, 8f), new Vector2(80f, 18f), "<b>AMMO</b>", UiStyle.Caption, UiStyle.Muted, TextAlignment.MiddleLeft);
         hint = Widgets.Text(card, "AmmoHint", Anchor.TopRight, new Vector2(-16f, 8f), new Vector2(150f, 18f), "", UiStyle.Caption, UiStyle.Accent, TextAlignment.MiddleRight);
 

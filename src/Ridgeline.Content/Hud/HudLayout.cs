@@ -8,7 +8,8 @@ namespace Ridgeline.Content.Hud;
 /// <summary>
 /// Builds the gameplay HUD of "Game_Play" on a 1280×720 canvas that scales with the window: kill
 /// counter, clock and pause along the top; the zoom control under the pause button; the thermal
-/// button in its gauge lower left; ammunition lower right; the aim marker with range and hit-zone read-outs; the shot messages;
+/// button in its gauge lower left; ammunition lower right with the breath gauge and the aim offset
+/// (shown while set) above it; the aim marker with range and hit-zone read-outs; the shot messages;
 /// the scope picture; the red wound overlay and the time-up notice; and the briefing, pause, win,
 /// success, failure and loading dialogs. One amber accent, dark translucent rounded panels. While the
 /// pointer is captured the pause, thermal and zoom controls show their keys instead of button faces.
@@ -19,7 +20,8 @@ namespace Ridgeline.Content.Hud;
 /// it is for — and bind the buttons (<c>hud.Panels.ObjectiveOk.OnClick.AddListener(ui.OnObjectiveOk)</c>,
 /// the infrared button to <c>Infra_Active(hud.InfraredButton)</c>, the slider's change to the weapon
 /// holder's <c>SliderChanged</c>), and add <see cref="AmmoDisplay"/>, <see cref="ScopeSync"/>,
-/// <see cref="HudKeys"/> and <see cref="ControlsLine"/> with their widgets. The HUD's own helpers (text shadows, the scope
+/// <see cref="HudKeys"/>, <see cref="ControlsLine"/>, <see cref="BreathGauge"/> and
+/// <see cref="OffsetReadout"/> with their widgets. The HUD's own helpers (text shadows, the scope
 /// picture following its image, the magnification read-out, the key hints of the controls, the
 /// aim marker's pulse) are already on <see cref="HudParts.Canvas"/>.
 /// </para>
@@ -62,6 +64,8 @@ public static class HudLayout
         var nightVision = InfraredControl.Build(root, out var infraButton, out var infraGauge, out var infraHint);
         root.AddComponent<ControlHints>().Hints = [pauseHint, infraHint, .. zoomHints];
         AmmoPanel.Build(root, maxRounds, out var ammo, out var ammoHint, out var rounds);
+        BreathPanel.Build(root, out var breathBar, out var breathState);
+        var offset = OffsetPanel.Build(root, out var offsetText);
         var blood = Overlays.Blood(root);
 
         var panels = Panels.Create();
@@ -75,6 +79,7 @@ public static class HudLayout
             Canvas = root, Timer = timer, Timeup = timeup, Kills = kills, HitText = hitText, ScoreText = scoreText,
             AimMarker = aim, AimPulse = pulse, Scope = scope, Distance = distance, Zone = zone, ZoomSlider = zoom, NightVision = nightVision,
             InfraredButton = infraButton, InfraredGauge = infraGauge, Ammo = ammo, AmmoHint = ammoHint, Rounds = rounds,
+            BreathBar = breathBar, BreathState = breathState, Offset = offset, OffsetText = offsetText,
             Pause = pause, Blood = blood, Panels = panels, Shadows = shadows,
         };
     }

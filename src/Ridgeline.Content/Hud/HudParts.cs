@@ -68,6 +68,18 @@ public sealed class HudParts
     /// <summary>→ <see cref="AmmoDisplay.Rounds"/>: [0] the chamber, [1…] the magazine's places.</summary>
     public required UiImage[] Rounds { get; init; }
 
+    /// <summary>→ <see cref="BreathGauge.Bar"/>: the breath left, a horizontal fill.</summary>
+    public required UiImage BreathBar { get; init; }
+
+    /// <summary>→ <see cref="BreathGauge.State"/>.</summary>
+    public required UiText BreathState { get; init; }
+
+    /// <summary>→ <see cref="OffsetReadout.Panel"/>: the aim offset's card; hidden.</summary>
+    public required SceneObject Offset { get; init; }
+
+    /// <summary>→ <see cref="OffsetReadout.Text"/>.</summary>
+    public required UiText OffsetText { get; init; }
+
     /// <summary>The pause button of the top bar → <c>OnTapPause</c>.</summary>
     public required UiButton Pause { get; init; }
 

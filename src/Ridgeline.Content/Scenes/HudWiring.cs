@@ -46,6 +46,15 @@ public static class HudWiring
         var controls = helpers.AddComponent<ControlsLine>();
         controls.Text = p.ControlsLine;
         controls.Thermal = infra;
+        var breath = helpers.AddComponent<BreathGauge>();
+        breath.Bar = hud.BreathBar;
+        breath.State = hud.BreathState;
+        breath.Look = player.Root.GetComponent<FirstPersonLook>();
+        breath.Ready = UiStyle.Accent;
+        breath.Winded = UiStyle.Danger;
+        var offset = helpers.AddComponent<OffsetReadout>();
+        offset.Panel = hud.Offset;
+        offset.Text = hud.OffsetText;
         helpers.AddComponent<CursorCapture>();
         hud.AimPulse.AimRay = player.AimRay;
 

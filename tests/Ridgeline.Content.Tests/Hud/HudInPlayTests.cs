@@ -59,6 +59,43 @@ public class HudInPlayTests
     }
 
     [Fact]
+    public void The_breath_gauge_drains_while_held_warns_when_it_gives_out_and_the_offset_shows_while_set()
+    {
+        var host = Playing();
+        var input = new ScriptedInputSource();
+        host.Input.Source = input;
+        var bar = Part(host, "BreathBar").GetComponent<UiImage>()!;
+        var state = Text(host, "BreathState");
+        host.Step(1);
+        Assert.Equal(1f, bar.FillAmount);
+        Assert.Equal("HOLD  [ Shift ]", state.Text);
+
+        input.Hold(Key.LeftShift);
+        host.Step(60 * 3);
+        Assert.Equal("HOLDING", state.Text);
+        Assert.InRange(bar.FillAmount, 0.45f, 0.55f);
+        var calm = bar.Color;
+        host.Step(60 * 3 + 10);
+        Assert.Equal("OUT OF BREATH", state.Text);
+        Assert.InRange(bar.FillAmount, 0f, 0.1f);          // given out, and coming back
+        Assert.NotEqual(calm, bar.Color);
+
+        var offset = Part(host, "OffsetPanel");
+        Assert.False(offset.ActiveSelf);
+        input.Tap(Key.X);
+        host.Step(2);
+        input.Tap(Key.C);
+        host.Step(2);
+        Assert.True(offset.ActiveSelf);
+        Assert.Equal("X \u20131   Y +1  mil", Text(host, "OffsetText").Text);
+        input.Tap(Key.Z);
+        host.Step(2);
+        input.Tap(Key.V);
+        host.Step(2);
+        Assert.False(offset.ActiveSelf);
+    }
+
+    [Fact]
     public void The_whole_scope_picture_comes_up_and_down_with_the_rifles_scope()
     {
         var host = Playing();

@@ -128,6 +128,42 @@ public class FirstPersonKitTests
     }
 
     [Fact]
+    public void A_held_breath_gives_out_after_its_seconds_sways_harder_and_holds_again_only_once_back_in_full()
+    {
+        var rig = new PlayerRigFixture();
+        var look = rig.Look;
+        look.BreathHoldTarget = 0f;
+        rig.Step(60 * 5);
+        Assert.False(look.Winded);
+        Assert.True(look.Breath < 0.01f, $"held for 5 s the sway is {look.Breath}");
+        Assert.Equal(1f / 6f, look.BreathLeft, 2);
+
+        rig.Step(61);
+        Assert.True(look.Winded);
+        Assert.Equal(0f, look.BreathLeft);
+        rig.Step(20);
+        Assert.True(look.Breath > 1.5f, $"out of breath the sway is only {look.Breath}");
+
+        // Still held: nothing steadies until the breath is back in full, four seconds on.
+        rig.Step(60 * 3);
+        Assert.True(look.Winded);
+        Assert.True(look.Breath > 1f);
+        rig.Step(61);
+        Assert.False(look.Winded);
+        Assert.True(look.BreathLeft > 0.9f, $"back in full and held again since: {look.BreathLeft}");
+        rig.Step(40);
+        Assert.True(look.Breath < 0.05f);
+
+        // Let go early, the breath refills from where it was, a quarter a second.
+        look.BreathHoldTarget = 1f;
+        var left = look.BreathLeft;
+        Assert.True(left < 1f);
+        rig.Step(30);
+        Assert.Equal(Math.Min(1f, left + 0.125f), look.BreathLeft, 2);
+        Assert.False(look.Winded);
+    }
+
+    [Fact]
     public void Touches_fire_in_the_shoot_zone_and_step_the_zoom_when_lifted_in_the_zoom_zone()
     {
         var rig = new PlayerRigFixture(g => g.SemiAuto = true);

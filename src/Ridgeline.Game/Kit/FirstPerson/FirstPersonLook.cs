@@ -50,6 +50,15 @@ public sealed class FirstPersonLook : Script
     /// <summary>The current sway scale; closes a tenth of the gap to its target every frame.</summary>
     public float Breath = 1f;
 
+    /// <summary>Game seconds a full breath can be held before it gives out.</summary>
+    public float BreathHoldSeconds = 6f;
+
+    /// <summary>Game seconds an empty breath takes to come back in full.</summary>
+    public float BreathRecoverSeconds = 4f;
+
+    /// <summary>The sway scale the moment a held breath gives out; it eases back to 1 as the breath recovers.</summary>
+    public float WindedSway = 2f;
+
     public float MoveSpeed = 3f;
 
     private Vector2 _aim;
@@ -59,6 +68,15 @@ public sealed class FirstPersonLook : Script
     private float _fallSpeed;
     private Vector2 _lastView;
     private CharacterMover? _mover;
+
+    /// <summary>The share of a breath left to hold: 1 full; it drains while the breath is held and refills while it is not.</summary>
+    public float BreathLeft { get; private set; } = 1f;
+
+    /// <summary>
+    /// True from the moment a held breath gives out until it has come back in full: the sway is
+    /// stronger meanwhile and holding the breath does nothing.
+    /// </summary>
+    public bool Winded { get; private set; }
 
     /// <summary>Change of the view's (pitch, yaw) in degrees over the last frame.</summary>
     public Vector2 RotationDifference { get; private set; }
@@ -102,7 +120,7 @@ public sealed class FirstPersonLook : Script
         _yaw = MathEx.Repeat360(_yaw + (aim.X * LookSpeed * SensitivityX));
         _pitch = Math.Clamp(_pitch - (aim.Y * LookSpeed * SensitivityY), MinPitch, MaxPitch);
         Kick -= Kick / 20f;
-        Breath += (BreathHoldTarget - Breath) / 10f;
+        Breath += (BreathTarget() - Breath) / 10f;
         CameraRotationOffset *= MathF.Max(0f, 1f - (OffsetReturnRate * Time.UnscaledDeltaTime));
 
         var noise = AimNoise ? Noise(Time.RealTimeSinceStartup) * (NoiseAmount * Breath) : Vector2.Zero;
@@ -118,6 +136,30 @@ public sealed class FirstPersonLook : Script
         _lastView = view;
 
         Walk(move);
+    }
+
+    // The breath's reserve runs on game time, like the hunt's clock; the sway still eases per frame.
+    private float BreathTarget()
+    {
+        var dt = Time.DeltaTime;
+        var held = Winded ? 0f : 1f - Math.Clamp(BreathHoldTarget, 0f, 1f);
+        if (held > 0f)
+        {
+            BreathLeft -= dt * held / MathF.Max(BreathHoldSeconds, 0.01f);
+            if (BreathLeft <= 0f)
+            {
+                BreathLeft = 0f;
+                Winded = true;
+            }
+        }
+        else if (BreathLeft < 1f)
+        {
+            BreathLeft = MathF.Min(1f, BreathLeft + (dt / MathF.Max(BreathRecoverSeconds, 0.01f)));
+            if (BreathLeft >= 1f) Winded = false;
+        }
+
+        // Out of breath, the hunter sways hardest at first and settles as the breath returns.
+        return Winded ? 1f + ((WindedSway - 1f) * (1f - BreathLeft)) : BreathHoldTarget;
     }
 
     private void Walk(Vector2 move)
