@@ -39,7 +39,7 @@ internal static class ZoomControl
         wheel.SceneObject.SetActive(false);
         hints = [more, less, new ControlHint { KeyLook = wheel.SceneObject, KeyText = wheel, Controls = [GameControls.Wheel] }];
 
-        var track = Widgets.Node(panel, "ZoomSlider", Anchor.Top, new Vector2(0f, 90f), new Vector2(10f, 56f));
+        var track = Widgets.Node(panel, "ZoomSlider", Anchor.Top, new Vector2(0f, 90f), new Vector2(10f, 54f));
         var slider = track.AddComponent<UiSlider>();
         slider.Direction = SliderDirection.BottomToTop;
         slider.MinValue = 0f;
