@@ -7,7 +7,8 @@ namespace Ridgeline.Engine.Physics;
 /// Walks its object straight towards <see cref="Destination"/> over the terrain, once per physics
 /// step, at <see cref="Speed"/>, halting <see cref="StoppingDistance"/> short of it; it keeps the
 /// object on the ground (plus <see cref="BaseOffset"/>) and turns it to face the way it walks.
-/// Disabling the component or <see cref="Stop"/> halts it.
+/// Disabling the component or <see cref="Stop"/> halts it. A destination on the floor of a
+/// <see cref="NavLink"/> is reached by way of the link: to its foot, up, and across the floor.
 /// </summary>
 public sealed class NavAgent : Component, ISlotted
 {
@@ -55,7 +56,17 @@ public sealed class NavAgent : Component, ISlotted
         }
     }
 
+    /// <summary>True while the agent is on a link: climbing it or on its floor.</summary>
+    public bool IsOnLink => LinkStage != LinkStage.None;
+
     internal int Slot { get; set; } = -1;
+
+    internal LinkStage LinkStage { get; set; }
+
+    internal NavLink? Link { get; set; }
+
+    /// <summary>How far up the link the agent is, 0 at the foot and 1 at the head.</summary>
+    internal float LinkProgress { get; set; }
 
     int ISlotted.Slot { get => Slot; set => Slot = value; }
 
@@ -92,5 +103,16 @@ public sealed class NavAgent : Component, ISlotted
     {
         Slot = -1;
         Velocity = Vector3.Zero;
+        LinkStage = LinkStage.None;
+        Link = null;
+        LinkProgress = 0f;
     }
+}
+
+/// <summary>Where an agent is on its link.</summary>
+internal enum LinkStage
+{
+    None,
+    Climbing,
+    OnFloor,
 }

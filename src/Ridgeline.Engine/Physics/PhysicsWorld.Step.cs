@@ -1,12 +1,14 @@
+using System.Numerics;
 using Ridgeline.Engine.Core;
 
 namespace Ridgeline.Engine.Physics;
 
-/// <summary>The physics step: bodies, then navigation agents, then trigger contacts.</summary>
+/// <summary>The physics step: bodies, then navigation agents (with the links they climb), then trigger contacts.</summary>
 public sealed partial class PhysicsWorld
 {
     private readonly List<Body> _bodies = new();
     private readonly List<NavAgent> _agents = new();
+    private readonly List<NavLink> _links = new();
     private readonly TriggerTracker _triggers = new();
 
     /// <summary>Integrates bodies and agents by one physics step, then reports trigger contacts.</summary>
@@ -29,10 +31,26 @@ public sealed partial class PhysicsWorld
 
     internal void RemoveAgent(NavAgent agent) => SlottedList.Remove(_agents, agent);
 
+    internal void AddLink(NavLink link) => SlottedList.Add(_links, link);
+
+    internal void RemoveLink(NavLink link) => SlottedList.Remove(_links, link);
+
+    /// <summary>The first link whose floor holds <paramref name="destination"/>, or null.</summary>
+    internal NavLink? LinkTo(Vector3 destination)
+    {
+        for (var i = 0; i < _links.Count; i++)
+        {
+            if (_links[i].Captures(destination)) return _links[i];
+        }
+
+        return null;
+    }
+
     private void ClearSimulation()
     {
         SlottedList.Clear(_bodies);
         SlottedList.Clear(_agents);
+        SlottedList.Clear(_links);
     }
 
     internal void DispatchContact(SceneObject receiver, Collider other) => _host.DispatchTriggerContact(receiver, other);
