@@ -2,7 +2,6 @@ using Ridgeline.Content.Sound;
 using Ridgeline.Content.World;
 using Ridgeline.Engine.Core;
 using Ridgeline.Game.Animals;
-using Ridgeline.Game.Ballistics;
 using Ridgeline.Game.Level;
 
 namespace Ridgeline.Content.Animals;
@@ -27,53 +26,35 @@ public static class AnimalTemplate
         health.Score = species.HitPoints / 10;
         health.deadbody = carcasses;
 
-        var hits = SoundBank.Shared.Hits;
-        Zone<Hit_Head>(body.HeadZone, 2, 3f);
-        Zone<Hit_Body>(body.BodyZone, 0, 1f);
-        Zone<Hit_Body>(body.NeckZone, 0, 1f);
-        Zone<Hit_Brain>(body.Brain, 2, 3f);
-        Zone<Hit_Heart>(body.Heart, 2, 3f);
-        Zone<Hit_Lungs>(body.Lungs, 2, 3f);
+        HitZones.Add(body, root, fx, health);
         return root;
-
-        void Zone<T>(SceneObject obj, int suffix, float mult) where T : DamagingHitZone, new()
-        {
-            var z = obj.AddComponent<T>();
-            z.Suffix = suffix;
-            z.DamageMult = mult;
-            z.damageManage = health;
-            z.RootObject = root;
-            z.Sounds = hits;
-            z.ParticleHit = fx.HitPuff;
-            z.DecayFX = fx.DecayMark;
-            z.DecayDuration = 6f;
-        }
     }
 
     /// <summary>The three carcass templates of a species.</summary>
     public static SceneObject[] Carcasses(Scene scene, Species species)
     {
-        var assets = AnimalAssets.For(species);
-        var cry = SoundBank.Shared.Death(species);
         var result = new SceneObject[CarcassBody.Variants];
-        for (var v = 0; v < result.Length; v++)
-        {
-            var (root, clips, _) = CarcassBody.Build(scene, assets, v);
-            if (v < 2)
-            {
-                var d = root.AddComponent<DestroyObject>();
-                d.anim = clips;
-                d.animationSpeed = 1f;
-            }
-            else
-            {
-                root.AddComponent<dinoDie>().anim = clips;
-            }
+        for (var v = 0; v < result.Length; v++) result[v] = Carcass(scene, species, v);
+        return result;
+    }
 
-            root.AddComponent<AnimaldieSound>().deadSound = cry;
-            result[v] = root;
+    /// <summary>One carcass template: it falls (variants 0, 1) or collapses (2), cries, and the falls remove themselves after 5 s.</summary>
+    public static SceneObject Carcass(Scene scene, Species species, int variant)
+    {
+        var assets = AnimalAssets.For(species);
+        var (root, clips, _) = CarcassBody.Build(scene, assets, variant);
+        if (variant < 2)
+        {
+            var d = root.AddComponent<DestroyObject>();
+            d.anim = clips;
+            d.animationSpeed = 1f;
+        }
+        else
+        {
+            root.AddComponent<dinoDie>().anim = clips;
         }
 
-        return result;
+        root.AddComponent<AnimaldieSound>().deadSound = SoundBank.Shared.Death(species);
+        return root;
     }
 }
