@@ -7,7 +7,7 @@ namespace Ridgeline.Content.Sound;
 /// Every sound of the game, synthesised once at start-up and shared by all scenes.
 /// Rifle sounds come per rifle (shot, bolt, reload); animal cries per species.
 /// </summary>
-public sealed class SoundBank
+public sealed partial class SoundBank
 {
     private static SoundBank? _shared;
     private readonly Dictionary<string, AudioClip> _deaths = new();
