@@ -78,6 +78,7 @@ public static class GamePlayScene
         levels.DummyMaterials = roster.Infrared;
 
         HudWiring.Wire(scene, hud, ui, levels, player);
+        DangerSetup.Build(scene, mission, hud, player, stands, fx);
     }
 
     private static void WireHud(GamePlay_UI_Handler ui, HudParts hud, PlayerRig player)
