@@ -4,6 +4,7 @@ using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
 using Ridgeline.Engine.Utils;
+using Ridgeline.Game.Animals;
 using Ridgeline.Game.Ballistics;
 using Ridgeline.Game.Kit.FirstPerson;
 using Ridgeline.Game.Rifle;
@@ -15,9 +16,11 @@ namespace Ridgeline.Content.Bot;
 /// objective panel's button with the pointer, turns the view with the look axes, raises the scope
 /// with the right button and zooms with the wheel, holds its breath with Left Shift once the scope is
 /// on the animal (and lets it go before it gives out), and fires with the fire button once the aim
-/// marker is green on a standing animal's chest. It reads the scene as
-/// a player's eyes would (where the animals are, what the HUD shows) and never touches health or
-/// kills. Call <see cref="BeforeFrame"/> before every frame of the host.
+/// marker is green on a standing animal's chest. An animal coming for the hunter is dealt with first:
+/// the marksman turns to it and shoots it in the chest, running or not, watches it fall, then goes back
+/// to the hunt. It reads the scene as a player's eyes and ears would (where the animals are, what the
+/// HUD shows, what growls) and never touches health or kills. Call <see cref="BeforeFrame"/> before
+/// every frame of the host.
 /// </summary>
 public sealed class MarksmanBot
 {
@@ -32,12 +35,15 @@ public sealed class MarksmanBot
     private readonly EngineHost _host;
     private readonly ScriptedInputSource _input;
     private readonly AnimalWatch _watch = new();
+    private readonly ThreatWatch _threats = new();
     private SceneObject? _target;
     private int _clickFrames;
     private int _fireFrames;
     private int _settleFrames;
     private int _wheelCooldown;
     private int _repick;
+    private Threat? _defending;
+    private int _watchFall;
 
     private int _playFrames;
     private bool _infraredTried;
@@ -80,6 +86,26 @@ public sealed class MarksmanBot
         }
 
         _watch.Observe(_host);
+        if (_threats.Pick(_host, scope.Transform.Position) is { } threat)
+        {
+            _defending = threat;
+            Defend(look!, gun!, scope, threat);
+            return;
+        }
+
+        // The one it shot is down: it watches it fall for half a second, as a hunter does, then hunts on.
+        if (_defending is not null)
+        {
+            _watchFall = _defending.IsRemoved || !_defending.Alive ? 30 : 0;
+            _defending = null;
+        }
+
+        if (_watchFall > 0)
+        {
+            _watchFall--;
+            return;
+        }
+
         // Look again for a better animal every second, and at once when the current one is gone.
         if (!_target.Exists() || !_watch.IsAlive(_target!) || ++_repick >= 60)
         {
@@ -110,9 +136,7 @@ public sealed class MarksmanBot
         var toTarget = point - eye;
         var distance = toTarget.Length();
         var (yawErr, pitchErr) = AngleError(scope.Transform.Forward, toTarget);
-        var k = look.LookSpeed;
-        _input.SetAxis("Mouse X", Math.Clamp(yawErr * 0.6f / (k * look.SensitivityX), -60f, 60f));
-        _input.SetAxis("Mouse Y", Math.Clamp(-pitchErr * 0.6f / (k * look.SensitivityY), -60f, 60f));
+        Turn(look, yawErr, pitchErr, 0.6f, 60f);
 
         if (Surveying || HoldFire && _playFrames < SurveyFrames * 3)
         {
@@ -120,19 +144,9 @@ public sealed class MarksmanBot
             return;
         }
 
-        ManageScope(gun, distance);
+        ManageScope(gun, distance, _watch.Height(_target!));
         HoldBreath(look, gun.Zooming && MathF.Abs(yawErr) < 3f && MathF.Abs(pitchErr) < 3f);
-        if (_settleFrames > 0)
-        {
-            _settleFrames--;
-            return;
-        }
-
-        if (_fireFrames > 0)
-        {
-            _fireFrames--;
-            return;
-        }
+        if (Waiting()) return;
 
         var tolerance = MathF.Atan2(_watch.ZoneRadius(_target!, eye, HeadShotRange) * 0.5f, distance) * MathEx.Rad2Deg;
         var steady = MathF.Abs(yawErr) < tolerance && MathF.Abs(pitchErr) < tolerance && look.Breath < 0.1f;
@@ -142,6 +156,51 @@ public sealed class MarksmanBot
             _input.HoldButton("Fire1");
             _fireFrames = 20;
         }
+    }
+
+    /// <summary>Turns to an animal coming for the hunter and shoots it in the chest as soon as the line is on it.</summary>
+    private void Defend(FirstPersonLook look, Gun gun, Camera scope, Threat threat)
+    {
+        var eye = scope.Transform.Position;
+        var toTarget = ThreatWatch.AimPoint(threat, eye) - eye;
+        var distance = toTarget.Length();
+        var (yawErr, pitchErr) = AngleError(scope.Transform.Forward, toTarget);
+        Turn(look, yawErr, pitchErr, 0.7f, 90f);
+        // Far off it is turned to first; the scope comes up once it is nearly in front.
+        if (MathF.Abs(yawErr) > 25f) return;
+        ManageScope(gun, distance, _watch.Height(threat.SceneObject));
+        HoldBreath(look, gun.Zooming && MathF.Abs(yawErr) < 3f && MathF.Abs(pitchErr) < 3f);
+        if (Waiting()) return;
+
+        var tolerance = MathF.Atan2(ThreatWatch.ChestRadius(threat), distance) * MathEx.Rad2Deg;
+        var steady = MathF.Abs(yawErr) < tolerance && MathF.Abs(pitchErr) < tolerance;
+        if (!HoldFire && steady && gun.AmmoIn > 0 && gun.Zooming && ThreatWatch.OnTarget(_host, eye, scope.Transform.Forward, threat))
+        {
+            _input.HoldButton("Fire1");
+            _fireFrames = 20;
+        }
+    }
+
+    /// <summary>Moves the look by a share of the error each frame, as a steady hand does.</summary>
+    private void Turn(FirstPersonLook look, float yawErr, float pitchErr, float share, float limit)
+    {
+        var k = look.LookSpeed;
+        _input.SetAxis("Mouse X", Math.Clamp(yawErr * share / (k * look.SensitivityX), -limit, limit));
+        _input.SetAxis("Mouse Y", Math.Clamp(-pitchErr * share / (k * look.SensitivityY), -limit, limit));
+    }
+
+    /// <summary>True while the view settles after a change of scope or zoom, or the rifle recovers from a shot.</summary>
+    private bool Waiting()
+    {
+        if (_settleFrames > 0)
+        {
+            _settleFrames--;
+            return true;
+        }
+
+        if (_fireFrames <= 0) return false;
+        _fireFrames--;
+        return true;
     }
 
     /// <summary>
@@ -156,7 +215,7 @@ public sealed class MarksmanBot
     }
 
     /// <summary>Scope up, and a zoom step that makes the animal a good size in the lens.</summary>
-    private void ManageScope(Gun gun, float distance)
+    private void ManageScope(Gun gun, float distance, float height)
     {
         if (!gun.Zooming)
         {
@@ -167,7 +226,7 @@ public sealed class MarksmanBot
 
         // The step whose field of view holds about five times the animal's height.
         var last = gun.ZoomFOVLists.Length - 1;
-        var needed = 2f * MathF.Atan2(_watch.Height(_target!) * 2.5f, distance) * MathEx.Rad2Deg;
+        var needed = 2f * MathF.Atan2(height * 2.5f, distance) * MathEx.Rad2Deg;
         var wanted = 1;
         while (wanted < last && gun.ZoomFOVLists[wanted + 1] >= needed) wanted++;
         if (_wheelCooldown > 0)

@@ -8,7 +8,8 @@ namespace Ridgeline.Session;
 
 /// <summary>
 /// --survey: the marksman plays missions 0–30 with the chosen rifle and seeds 1–3, headless and in
-/// memory (no saved progress is touched), and a table of the outcomes is printed.
+/// memory (no saved progress is touched), and a table of the outcomes is printed. On missions with
+/// danger a cell also tells how many of the predators the marksman shot ("pred 2/3").
 /// </summary>
 internal static class BotSurvey
 {
@@ -23,6 +24,7 @@ internal static class BotSurvey
         output.WriteLine("| mission | seed 1 | seed 2 | seed 3 | limit |");
         output.WriteLine("|---|---|---|---|---|");
         var won = 0;
+        var predatorsShot = 0;
         for (var mission = 0; mission <= LastMission; mission++)
         {
             var row = new System.Text.StringBuilder();
@@ -31,19 +33,22 @@ internal static class BotSurvey
             {
                 var r = PlayOne(options with { Mission = mission, Seed = seed, Autoplay = true });
                 if (r.Outcome == "won") won++;
+                predatorsShot += r.Predators;
                 row.Append(' ').Append(r.Outcome).Append(' ').Append(r.Kills.ToString(c)).Append('/').Append(r.Target.ToString(c))
-                    .Append(' ').Append(r.Shots.ToString(c)).Append("sh ").Append(r.Seconds.ToString("0", c)).Append("s |");
+                    .Append(' ').Append(r.Shots.ToString(c)).Append("sh ").Append(r.Seconds.ToString("0", c)).Append('s');
+                if (r.PredatorTotal > 0) row.Append(" pred ").Append(r.Predators.ToString(c)).Append('/').Append(r.PredatorTotal.ToString(c));
+                row.Append(" |");
             }
 
             row.Append(' ').Append(Content.Missions.MissionTable.Get(mission).TimeCount.ToString("0", c)).Append("s |");
             output.WriteLine(row.ToString());
         }
 
-        output.WriteLine($"won {won} of {(LastMission + 1) * Seeds}");
+        output.WriteLine($"won {won} of {(LastMission + 1) * Seeds}; predators shot {predatorsShot}");
         return won == (LastMission + 1) * Seeds ? 0 : 1;
     }
 
-    private static (string Outcome, int Kills, int Target, int Shots, double Seconds) PlayOne(LaunchOptions options)
+    private static (string Outcome, int Kills, int Target, int Shots, double Seconds, int Predators, int PredatorTotal) PlayOne(LaunchOptions options)
     {
         var log = new MemoryLogSink();
         var host = new EngineHost(new EngineOptions { Seed = options.Seed, InputSource = new ScriptedInputSource(), LogSinks = [log] });
@@ -55,6 +60,7 @@ internal static class BotSurvey
             session.Poll();
         }
 
-        return (session.Outcome, Game.Level.DamageManager.KilledAnimal, session.Target, session.Shots, session.PlayedSeconds);
+        var (predators, total) = session.Predators ?? (0, 0);
+        return (session.Outcome, Game.Level.DamageManager.KilledAnimal, session.Target, session.Shots, session.PlayedSeconds, predators, total);
     }
 }

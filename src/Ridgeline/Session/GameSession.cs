@@ -4,6 +4,7 @@ using Ridgeline.Content.Missions;
 using Ridgeline.Content.Scenes;
 using Ridgeline.Engine.Core;
 using Ridgeline.Game.Level;
+using Ridgeline.Game.Objectives;
 using Ridgeline.Game.State;
 
 namespace Ridgeline.Session;
@@ -37,15 +38,18 @@ internal sealed class GameSession
     /// <summary>The marksman at the controls, with --autoplay.</summary>
     public MarksmanBot? Bot { get; private set; }
 
+    /// <summary>
+    /// "running", "won", or how it was lost: "timeup" (the clock ran out) or "died" (the hunter was killed).
+    /// </summary>
     public string Outcome { get; private set; } = "running";
 
-    /// <summary>The mission is won (paid, the game frozen) or failed, or the menu was asked for.</summary>
+    /// <summary>The mission is won (paid, the game frozen) or lost, or the menu was asked for.</summary>
     public bool IsOver => Outcome != "running" || _menuReached;
 
     /// <summary>The outcome's last screen is up: the failure panel, or the success panel after the win's banner and overlay.</summary>
     public bool OutcomeOnScreen => Outcome switch
     {
-        "failed" => true,
+        "timeup" or "died" => true,
         "won" => _host.Time.RealTime - _outcomeAt >= GamePlay_UI_Handler.SecondsToSuccessPanel,
         _ => false,
     };
@@ -90,7 +94,7 @@ internal sealed class GameSession
         if (Outcome != "running") return;
         var phase = GameFreeze.Hud(_host)?.Phase;
         if (phase is not (HuntPhase.Won or HuntPhase.Failed)) return;
-        Outcome = phase == HuntPhase.Won ? "won" : "failed";
+        Outcome = phase == HuntPhase.Won ? "won" : Hunter() is { PlayerDied: true } ? "died" : "timeup";
         _outcomeAt = _host.Time.RealTime;
     }
 
@@ -104,6 +108,21 @@ internal sealed class GameSession
         }
     }
 
+    /// <summary>The hunter's health now, or null when the scene has none.</summary>
+    public float? Health => Hunter()?.currentHealth;
+
+    /// <summary>Predators killed and on the map, as the objective handler counts them; null on a mission without danger.</summary>
+    public (int Killed, int Total)? Predators
+    {
+        get
+        {
+            var handler = ObjectiveHandler.instance;
+            return handler.Exists() && handler!.Host == _host && handler.TotalEnemies > 0 ? (handler.KilledEnem, handler.TotalEnemies) : null;
+        }
+    }
+
+    private DamageCharacter? Hunter() => _host.FindWithTag(DamageCharacter.PlayerTag)?.GetComponent<DamageCharacter>();
+
     /// <summary>Game seconds since the scene started.</summary>
     public double PlayedSeconds => _host.Time.GameTime;
 
@@ -114,6 +133,6 @@ internal sealed class GameSession
         var prefs = _host.Prefs;
         return MissionReport.Json(
             Mission, Outcome, DamageManager.KilledAnimal, Target, Shots, _host.Time.GameTime, (int)_host.Time.FrameCount,
-            prefs.GetInt(SavedProgress.Coins1), prefs.GetInt(SavedProgress.Unlocked));
+            prefs.GetInt(SavedProgress.Coins1), prefs.GetInt(SavedProgress.Unlocked), Health, Predators);
     }
 }
