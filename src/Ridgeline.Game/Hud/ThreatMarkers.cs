@@ -24,8 +24,12 @@ public sealed class ThreatMarkers : Script
     /// <summary>Arrow pictures turned evenly round the clock, the first pointing up, each next one further clockwise.</summary>
     public Texture[] ArrowTextures = [];
 
-    /// <summary>Distance kept from the screen's edge, canvas units.</summary>
-    public float Margin = 78f;
+    /// <summary>Distance kept from the screen's sides, canvas units: clear of the zoom slider.</summary>
+    public float SideMargin = 160f;
+
+    /// <summary>Distance kept from the top and the bottom: clear of the top bar, the thermal button and the ammunition.</summary>
+    public float TopMargin = 150f;
+    public float BottomMargin = 175f;
 
     private readonly List<Threat> _threats = new();
     private readonly List<float> _distances = new();
@@ -59,9 +63,10 @@ public sealed class ThreatMarkers : Script
 
     private bool Place(int k, Threat threat, float distance, Camera view)
     {
-        var point = threat.Transform.Position + new Vector3(0f, 0.8f, 0f);
-        var v = view.WorldToViewportPoint(point);
-        if (v.Z > 0f && v.X is > 0.04f and < 0.96f && v.Y is > 0.04f and < 0.96f) return false;
+        // In view when its feet or its back are: close up an animal fills the view without its middle in it.
+        var feet = threat.Transform.Position;
+        var point = feet + new Vector3(0f, 0.8f, 0f);
+        if (InView(view, point) || InView(view, feet)) return false;
 
         // Which way round the view the animal lies: right and up in the view's own axes.
         var local = Vector3.Transform(point - view.Transform.Position, Quaternion.Inverse(view.Transform.Rotation));
@@ -73,8 +78,11 @@ public sealed class ThreatMarkers : Script
         var marker = Markers[k];
         var canvas = marker.Canvas;
         if (canvas is null) return false;
-        var half = (canvas.Size * 0.5f) - new Vector2(Margin, Margin);
-        var scale = MathF.Min(half.X / MathF.Max(MathF.Abs(dir.X), 1e-4f), half.Y / MathF.Max(MathF.Abs(dir.Y), 1e-4f));
+        // Out from the middle along the direction to the edge of the box the markers keep to.
+        var half = canvas.Size * 0.5f;
+        var reachX = MathF.Max(0f, half.X - SideMargin);
+        var reachY = MathF.Max(0f, half.Y - (dir.Y < 0f ? TopMargin : BottomMargin));
+        var scale = MathF.Min(reachX / MathF.Max(MathF.Abs(dir.X), 1e-4f), reachY / MathF.Max(MathF.Abs(dir.Y), 1e-4f));
         marker.AnchoredPosition = dir * scale;
 
         if (k < Arrows.Length && ArrowTextures.Length > 0)
@@ -94,6 +102,12 @@ public sealed class ThreatMarkers : Script
 
         Show(k, true);
         return true;
+    }
+
+    private static bool InView(Camera view, Vector3 point)
+    {
+        var v = view.WorldToViewportPoint(point);
+        return v.Z > 0f && v.X is > 0.04f and < 0.96f && v.Y is > 0.04f and < 0.96f;
     }
 
     private void Show(int k, bool shown)

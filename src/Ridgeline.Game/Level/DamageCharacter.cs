@@ -107,8 +107,9 @@ public sealed class DamageCharacter : Script
         var hud = LiveHud();
         hud?.Level_Failed();
         PlayerDied = true;
-        // A mission already won stays won: its win waits out its seconds in game time, which a freeze would stop.
-        if (hud is not { TargetReached: true }) Time.TimeScale = 0f;
+        // Frozen only when the death failed the mission: a mission already won, or restarting, waits out
+        // its seconds in game time, which a freeze would stop for good.
+        if (hud is null || hud.Phase == HuntPhase.Failed) Time.TimeScale = 0f;
     }
 
     private void EnemyDeath()

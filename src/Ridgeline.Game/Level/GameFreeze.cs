@@ -26,7 +26,7 @@ public static class GameFreeze
 
     /// <summary>
     /// True while attacks on the hunter do nothing: any phase but play (a panel is up, or the mission is
-    /// won or lost), and while the restart bar fills. Without a HUD nothing holds them.
+    /// won or lost), and from Restart until the reload. Without a HUD nothing holds them.
     /// </summary>
-    public static bool HoldsAttacks(EngineHost host) => Hud(host) is { } hud && (hud.Phase != HuntPhase.Playing || hud.IsLoading);
+    public static bool HoldsAttacks(EngineHost host) => Hud(host) is { } hud && (hud.Phase != HuntPhase.Playing || hud.IsRestarting);
 }

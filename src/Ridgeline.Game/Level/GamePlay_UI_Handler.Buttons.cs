@@ -16,6 +16,9 @@ public partial class GamePlay_UI_Handler
     /// <summary>True while the restart bar fills.</summary>
     public bool IsLoading => loading;
 
+    /// <summary>True from Restart until the scene reloads: the bar and the half second after it.</summary>
+    public bool IsRestarting => _restarting;
+
     public void OnTapPause()
     {
         // A mission that is over stays over: pausing would let Resume unfreeze it.

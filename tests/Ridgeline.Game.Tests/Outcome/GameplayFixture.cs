@@ -1,3 +1,4 @@
+using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.UI;
@@ -17,13 +18,13 @@ internal sealed class GameplayFixture
 {
     public const float Frame = 1f / 60f;
 
-    public GameplayFixture(int mission = 0, int[]? kills = null, float[]? times = null, Action<GameplayFixture, Scene>? content = null)
+    public GameplayFixture(int mission = 0, int[]? kills = null, float[]? times = null, Action<GameplayFixture, Scene>? content = null, IAudioBackend? audio = null)
     {
         ResetStatics(mission);
         Kills = kills ?? Enumerable.Repeat(1, 37).ToArray();
         Times = times ?? Enumerable.Repeat(60f, 37).ToArray();
         Content = content;
-        Host = new EngineHost(new EngineOptions { LogSinks = [LogLines] });
+        Host = new EngineHost(new EngineOptions { LogSinks = [LogLines], AudioBackend = audio });
         Host.Scenes.Register("Start", static _ => { });
         Host.Scenes.Register("MainMenu", static s => s.CreateObject("Menu"));
         Host.Scenes.Register("Game_Play", Build);
