@@ -6,6 +6,7 @@ namespace Ridgeline.Engine.Timing;
 /// <summary>
 /// Delayed calls: a script's operation named by text, run after seconds of game time (or real time
 /// where asked), optionally repeating. They end with their script's object and with the scene.
+/// Finished calls are kept for reuse, so a game that schedules steadily (a dog's bites) allocates nothing.
 /// </summary>
 public sealed class Scheduler
 {
@@ -14,6 +15,7 @@ public sealed class Scheduler
 
     private readonly EngineHost _host;
     private readonly List<DelayedCall> _calls = new();
+    private readonly List<DelayedCall> _spare = new();
 
     internal Scheduler(EngineHost host) => _host = host;
 
@@ -30,7 +32,10 @@ public sealed class Scheduler
         }
 
         var now = realTime ? _host.Time.RealTime : _host.Time.GameTime;
-        _calls.Add(new DelayedCall(script, operation, method, now + Math.Max(0f, delay), repeatRate, realTime));
+        var call = _spare.Count > 0 ? _spare[^1] : new DelayedCall();
+        if (_spare.Count > 0) _spare.RemoveAt(_spare.Count - 1);
+        call.Set(script, operation, method, now + Math.Max(0f, delay), repeatRate, realTime);
+        _calls.Add(call);
     }
 
     internal void Cancel(Script script, string? operation)
@@ -77,25 +82,56 @@ public sealed class Scheduler
             }
         }
 
-        _calls.RemoveAll(static c => c.Cancelled);
+        // Done and cancelled calls leave, in order, and are kept for the next ones.
+        var kept = 0;
+        for (var i = 0; i < _calls.Count; i++)
+        {
+            var c = _calls[i];
+            if (c.Cancelled) Recycle(c);
+            else _calls[kept++] = c;
+        }
+
+        _calls.RemoveRange(kept, _calls.Count - kept);
     }
 
-    internal void Clear() => _calls.Clear();
-
-    private sealed class DelayedCall(Script script, string operation, MethodInfo method, double due, float repeatRate, bool realTime)
+    internal void Clear()
     {
-        public Script Script { get; } = script;
+        foreach (var c in _calls) Recycle(c);
+        _calls.Clear();
+    }
 
-        public string Operation { get; } = operation;
+    private void Recycle(DelayedCall call)
+    {
+        call.Set(null!, string.Empty, null!, 0.0, 0f, false);
+        call.Cancelled = true;
+        _spare.Add(call);
+    }
 
-        public MethodInfo Method { get; } = method;
+    private sealed class DelayedCall
+    {
+        public Script Script { get; private set; } = null!;
 
-        public double Due { get; set; } = due;
+        public string Operation { get; private set; } = string.Empty;
 
-        public float RepeatRate { get; } = repeatRate;
+        public MethodInfo Method { get; private set; } = null!;
 
-        public bool RealTime { get; } = realTime;
+        public double Due { get; set; }
+
+        public float RepeatRate { get; private set; }
+
+        public bool RealTime { get; private set; }
 
         public bool Cancelled { get; set; }
+
+        public void Set(Script script, string operation, MethodInfo method, double due, float repeatRate, bool realTime)
+        {
+            Script = script;
+            Operation = operation;
+            Method = method;
+            Due = due;
+            RepeatRate = repeatRate;
+            RealTime = realTime;
+            Cancelled = false;
+        }
     }
 }

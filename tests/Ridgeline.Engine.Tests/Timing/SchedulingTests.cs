@@ -106,4 +106,44 @@ public class SchedulingTests
         host2.Step(100, 0.01f);
         Assert.Equal(["seq:0"], c2.Calls);
     }
+
+    [Fact]
+    public void Calls_made_again_and_again_reuse_their_places_and_keep_their_order()
+    {
+        var (host, c) = Make();
+        var counter = host.CreateObject("counter").AddComponent<Counter>();
+        // Warm up: the spare calls and the lists reach their size.
+        for (var i = 0; i < 5; i++)
+        {
+            counter.Invoke(nameof(Counter.Hit), 0.05f);
+            c.Invoke(nameof(Caller.Tick), 0.05f);
+            c.Invoke(nameof(Caller.WaitExit), 0.02f);
+            c.CancelInvoke(nameof(Caller.WaitExit));
+            host.Step(6, 0.01f);
+        }
+
+        c.Calls.Clear();
+        c.Calls.Capacity = 64;
+        counter.Hits = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            counter.Invoke(nameof(Counter.Hit), 0.05f);
+            c.Invoke(nameof(Caller.Tick), 0.05f);
+            c.Invoke(nameof(Caller.WaitExit), 0.02f);
+            c.CancelInvoke(nameof(Caller.WaitExit));
+            host.Step(6, 0.01f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(50, counter.Hits);
+        Assert.Equal(Enumerable.Repeat("Tick", 50), c.Calls);
+    }
+
+    private sealed class Counter : Script
+    {
+        public int Hits;
+
+        public void Hit() => Hits++;
+    }
 }
