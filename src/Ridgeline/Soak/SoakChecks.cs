@@ -24,6 +24,7 @@ internal sealed class SoakChecks
     private readonly string? _progressFile;
     private DateTime _progressWritten;
     private long _progressLength = -1;
+    private readonly DangerChecks _danger;
 
     public SoakChecks(EngineHost host, MemoryLogSink log)
     {
@@ -32,7 +33,11 @@ internal sealed class SoakChecks
         _progressFile = host.Prefs.FilePath;
         ExpectedCoins = host.Prefs.GetInt(SavedProgress.Coins1);
         ExpectedUnlocked = host.Prefs.GetInt(SavedProgress.Unlocked);
+        _danger = new DangerChecks(host);
     }
+
+    /// <summary>Deaths of the hunter seen so far.</summary>
+    public int Deaths => _danger.Deaths;
 
     public long ExpectedCoins { get; private set; }
 
@@ -60,7 +65,7 @@ internal sealed class SoakChecks
     }
 
     /// <summary>Every per-frame invariant, in turn; the first broken one is returned.</summary>
-    public string? AfterFrame() => LogIsClean() ?? ObjectsUnderCeiling() ?? KillsWithinAnimals() ?? ProgressAsPaid() ?? ProgressFileParses();
+    public string? AfterFrame() => LogIsClean() ?? ObjectsUnderCeiling() ?? KillsWithinAnimals() ?? ProgressAsPaid() ?? ProgressFileParses() ?? _danger.AfterFrame();
 
     /// <summary>At a mission's start: the heap after a full collection must not have grown since that mission's first start.</summary>
     public string? HeapSteady(int mission)

@@ -53,6 +53,7 @@ internal sealed partial class SoakSession
         _lateShotAt = -1;
         _lateShots = 0;
         _screen = Screen.None;
+        StartDanger();
     }
 
     /// <summary>True once the current screen has been up for a player's moment (a random number of frames).</summary>

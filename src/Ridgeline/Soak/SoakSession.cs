@@ -115,6 +115,7 @@ internal sealed partial class SoakSession
             _failed = true;
             Tally.Failed++;
             _failures++;
+            Tally.Deaths = _checks.Deaths;
         }
 
         return null;
@@ -138,7 +139,10 @@ internal sealed partial class SoakSession
             case HuntPhase.Failed: OnFailure(); break;
             case HuntPhase.Paused: OnPaused(); break;
             case HuntPhase.Briefing: OnBriefing(); break;
-            case HuntPhase.Playing when !ui.IsLoading && !Shown(ui.loadingPanel) && GlobalScripts.GameStarted: Restless(); break;
+            case HuntPhase.Playing when !ui.IsLoading && !Shown(ui.loadingPanel) && GlobalScripts.GameStarted:
+                Restless();
+                Danger();
+                break;
             default: Settle(Screen.Waiting); break;
         }
 

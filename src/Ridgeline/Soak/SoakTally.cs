@@ -38,6 +38,12 @@ internal sealed class SoakTally
 
     public int LateKills { get; set; }
 
+    /// <summary>Attempts in which the player froze when something came for the hunter.</summary>
+    public int FrozeUp { get; set; }
+
+    /// <summary>Deaths of the hunter.</summary>
+    public int Deaths { get; set; }
+
     /// <summary>Missions of the range won at least once.</summary>
     public SortedSet<int> MissionsWon { get; } = new();
 
@@ -48,7 +54,7 @@ internal sealed class SoakTally
         b.Append(c, $"{Frames} frames ({GameSeconds / 3600.0:0.00} game hours), {Passes} full pass(es); ");
         b.Append(c, $"{MissionsStarted} missions started, {Won} won, {Failed} failed; missions won at least once: {MissionsWon.Count}; ");
         b.Append(c, $"pauses {Pauses}, restarts {Restarts}, next {Nexts}, home {Homes}, infrared {Infrared}, reloads {Reloads}, zooms {Zooms}, rifle changes {RifleChanges}, ");
-        b.Append(c, $"late shots {LateShots} (kills after the target {LateKills})");
+        b.Append(c, $"late shots {LateShots} (kills after the target {LateKills}); froze up before danger {FrozeUp}, hunter killed {Deaths}");
         return b.ToString();
     }
 }

@@ -50,6 +50,7 @@ public sealed class SoakTests : IDisposable
         { "KilledAnimal is 5", _ => Ridgeline.Game.Level.DamageManager.KilledAnimal = 5 },
         { "live objects, above the ceiling", h => { for (var i = 0; i < SoakChecks.ObjectAllowance + 1; i++) h.ActiveScene.CreateObject("Leak"); } },
         { "saved-progress file", h => File.WriteAllText(h.Prefs.FilePath!, "{\"Coins1\": 5") },
+        { "the hunter's health rose", h => h.FindWithTag("Player")!.GetComponent<Ridgeline.Game.Level.DamageCharacter>()!.currentHealth += 5f },
     };
 
     [Theory]
