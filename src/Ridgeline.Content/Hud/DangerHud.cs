@@ -79,14 +79,15 @@ public sealed class DangerHud
         markers.ArrowTextures = ThreatArrows.All;
         for (var k = 0; k < Markers; k++)
         {
-            var group = Widgets.Node(root, $"ThreatMarker{k}", Anchor.Centre, Vector2.Zero, new Vector2(96f, 100f));
+            var group = Widgets.Node(root, $"ThreatMarker{k}", Anchor.Centre, Vector2.Zero, new Vector2(120f, 104f));
             Widgets.Image(group, "Badge", Anchor.Top, Vector2.Zero, new Vector2(58f, 58f), BadgeColor, UiShape.Circle);
             Widgets.Image(group, "Ring", Anchor.Top, Vector2.Zero, new Vector2(58f, 58f), UiStyle.Danger, UiShape.Ring).RingThickness = 3f;
             var arrow = Widgets.Image(group, "Arrow", Anchor.Top, new Vector2(0f, 7f), new Vector2(44f, 44f), UiStyle.Text);
             arrow.Texture = ThreatArrows.All[0];
             markers.Arrows[k] = arrow;
-            markers.Labels[k] = Widgets.Text(group, "Label", Anchor.Top, new Vector2(0f, 60f), new Vector2(120f, 18f), "", 15, UiStyle.Text);
-            markers.Distances[k] = Widgets.Text(group, "Distance", Anchor.Top, new Vector2(0f, 78f), new Vector2(120f, 18f), "", 15, UiStyle.Danger);
+            var tag = Widgets.Panel(group, "Tag", Anchor.Top, new Vector2(0f, 62f), new Vector2(112f, 42f)).SceneObject;
+            markers.Labels[k] = Widgets.Text(tag, "Label", Anchor.Top, new Vector2(0f, 3f), new Vector2(108f, 18f), "", 14, UiStyle.Text);
+            markers.Distances[k] = Widgets.Text(tag, "Distance", Anchor.Top, new Vector2(0f, 21f), new Vector2(108f, 18f), "", 15, UiStyle.Accent);
             markers.Markers[k] = group.GetComponent<UiRect>()!;
             group.SetActive(false);
         }
@@ -97,7 +98,7 @@ public sealed class DangerHud
     private static ThreatReadout BuildReadout(SceneObject root)
     {
         var readout = root.AddComponent<ThreatReadout>();
-        var panel = Widgets.Image(root, "ThreatReadout", Anchor.Centre, new Vector2(0f, 64f), new Vector2(196f, 30f), ReadoutColor, UiShape.RoundedRectangle, 8f).SceneObject;
+        var panel = Widgets.Image(root, "ThreatReadout", Anchor.Centre, new Vector2(0f, 94f), new Vector2(196f, 30f), ReadoutColor, UiShape.RoundedRectangle, 8f).SceneObject;
         readout.Label = Widgets.Text(panel, "Label", Anchor.Left, new Vector2(12f, 0f), new Vector2(110f, 26f), "", 17, UiStyle.Text, TextAlignment.MiddleLeft);
         readout.Distance = Widgets.Text(panel, "Distance", Anchor.Right, new Vector2(-12f, 0f), new Vector2(70f, 26f), "", 17, UiStyle.Text, TextAlignment.MiddleRight);
         readout.Panel = panel;

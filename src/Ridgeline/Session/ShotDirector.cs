@@ -9,9 +9,10 @@ namespace Ridgeline.Session;
 /// <summary>
 /// --shots DIR: while the marksman plays in the window, pictures of the moments worth showing are
 /// written to DIR, each once: the objective panel, the ground unscoped, the scope at its highest
-/// step on an animal, the infrared view, a head shot, the success and the failure panel.
+/// step on an animal, the infrared view, a head shot, the success and the failure panel, and on a
+/// mission with danger its moments (<see cref="ForDanger"/>).
 /// </summary>
-internal sealed class ShotDirector
+internal sealed partial class ShotDirector
 {
     private readonly EngineHost _host;
     private readonly string _folder;
@@ -47,7 +48,7 @@ internal sealed class ShotDirector
         // The won phase shows its banner and overlay first; the picture is of the success panel that follows.
         if (Hold("success", ui.Phase == HuntPhase.Won && (ui.successPanel?.ActiveInHierarchy ?? false), 20)) return Name("success");
         if (Hold("failed", ui.Phase == HuntPhase.Failed, 20)) return Name("failed");
-        return null;
+        return ForDanger(ui);
     }
 
     /// <summary>True once, on the frame the condition has held for <paramref name="frames"/> frames running.</summary>

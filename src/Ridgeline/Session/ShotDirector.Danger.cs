@@ -1,0 +1,75 @@
+using System.Numerics;
+using Ridgeline.Game.Animals;
+using Ridgeline.Game.Hud;
+using Ridgeline.Game.Level;
+
+namespace Ridgeline.Session;
+
+/// <summary>
+/// The danger's moments: an attacker charging in view, the warning marker pointing at one out of
+/// view, the hunter's health bar just after a hit with the red overlay up, and an attacker's death
+/// object where it fell.
+/// </summary>
+internal sealed partial class ShotDirector
+{
+    private readonly List<Threat> _threats = new();
+    private readonly Dictionary<Threat, Vector3> _lastSeen = new();
+    private Vector3? _fallenAt;
+    private float _healthBefore = float.NaN;
+    private int _sinceHurt = int.MaxValue;
+    private DamageCharacter? _hunter;
+
+    private string? ForDanger(GamePlay_UI_Handler ui)
+    {
+        if (ui.Phase != HuntPhase.Playing) return null;
+        var view = ViewCamera.Of(_host);
+        if (view is null) return null;
+        _threats.Clear();
+        Threat.Gather(_host, _threats);
+        var charging = false;
+        foreach (var t in _threats)
+        {
+            _lastSeen[t] = t.Transform.Position;
+            if (!t.Coming) continue;
+            var v = view.WorldToViewportPoint(t.Transform.Position + Vector3.UnitY);
+            var distance = Vector3.Distance(view.Transform.Position, t.Transform.Position);
+            charging |= v.Z > 0f && v.X is > 0.3f and < 0.7f && v.Y is > 0.2f and < 0.8f && distance is > 6f and < 20f;
+        }
+
+        NoteFallen();
+        if (Hold("predator-charging", charging, 3)) return Name("predator-charging");
+        var markers = _host.FindFirstOfType<ThreatMarkers>();
+        if (Hold("warning-marker", markers is { Shown: > 0 }, 4)) return Name("warning-marker");
+        if (Hold("hurt", Hurt(ui), 1)) return Name("hurt");
+        var fallenInView = _fallenAt is { } at && view.WorldToViewportPoint(at) is { Z: > 0f, X: > 0.1f and < 0.9f, Y: > 0.1f and < 0.9f };
+        if (Hold("death-object", fallenInView, 40)) return Name("death-object");
+        return null;
+    }
+
+    // A threat gone from the scene left its death object where it was last seen.
+    private void NoteFallen()
+    {
+        Threat? gone = null;
+        foreach (var (t, _) in _lastSeen)
+        {
+            if (t.IsRemoved) gone = t;
+        }
+
+        if (gone is null) return;
+        _fallenAt ??= _lastSeen[gone];
+        _lastSeen.Remove(gone);
+    }
+
+    // A few frames after the health drops, while the overlay is still up and the bar has settled.
+    private bool Hurt(GamePlay_UI_Handler ui)
+    {
+        if (_hunter is null || _hunter.IsRemoved) _hunter = _host.FindWithTag(DamageCharacter.PlayerTag)?.GetComponent<DamageCharacter>();
+        var health = _hunter;
+        if (health is null) return false;
+        var now = health.currentHealth;
+        if (now < _healthBefore) _sinceHurt = 0;
+        else if (_sinceHurt < int.MaxValue) _sinceHurt++;
+        _healthBefore = now;
+        return _sinceHurt == 8 && ui.BloodImage is { ActiveInHierarchy: true };
+    }
+}
