@@ -9,7 +9,7 @@ namespace Ridgeline.Content.Tests.Bot;
 /// <summary>Plays a mission with the marksman headless and tells how it ended.</summary>
 internal static class BotHarness
 {
-    public static (string Outcome, int Kills, int Shots, float GameSeconds, int Frames) Play(int mission, int rifle, int seed, int maxFrames = 60 * 60 * 20, bool holdFire = false)
+    public static (string Outcome, int Kills, int Shots, float GameSeconds, int Frames, int Predators, bool HunterDied) Play(int mission, int rifle, int seed, int maxFrames = 60 * 60 * 20, bool holdFire = false)
     {
         var input = new ScriptedInputSource();
         var host = new EngineHost(new EngineOptions { Seed = seed, InputSource = input });
@@ -28,6 +28,8 @@ internal static class BotHarness
             if (phase == HuntPhase.Failed) { outcome = "failed"; break; }
         }
 
-        return (outcome, DamageManager.KilledAnimal, hunt.Shots.Count, (float)host.Time.GameTime, frames);
+        var predators = Game.Objectives.ObjectiveHandler.instance is { } h && h.Host == host ? h.KilledEnem : 0;
+        var died = host.FindWithTag(DamageCharacter.PlayerTag)?.GetComponent<DamageCharacter>() is { PlayerDied: true };
+        return (outcome, DamageManager.KilledAnimal, hunt.Shots.Count, (float)host.Time.GameTime, frames, predators, died);
     }
 }

@@ -23,4 +23,23 @@ public class BotTests
         Assert.Equal(0, r.Shots);
         Assert.True(r.GameSeconds >= 60f);
     }
+
+    [Theory]
+    [InlineData(10, 1)]
+    [InlineData(30, 2)]
+    public void Marksman_shoots_what_comes_for_the_hunter_first_and_wins(int mission, int seed)
+    {
+        var r = BotHarness.Play(mission, 0, seed);
+        Assert.True(r.Outcome == "won" && !r.HunterDied, $"mission {mission} seed {seed}: {r}");
+        Assert.True(r.Predators >= 1, $"the guard dog was shot: {r}");
+    }
+
+    [Fact]
+    public void A_watching_marksman_on_a_guard_dog_mission_is_killed_long_before_the_clock_runs_out()
+    {
+        var r = BotHarness.Play(10, 0, 1, holdFire: true);
+        Assert.Equal("failed", r.Outcome);
+        Assert.True(r.HunterDied);
+        Assert.True(r.GameSeconds < 40f, $"{r}");
+    }
 }

@@ -1,3 +1,5 @@
+using Ridgeline.Game.Animals;
+using Ridgeline.Game.Kit.AnimalAi;
 using Ridgeline.Game.Level;
 
 namespace Ridgeline.Content.Tests.Scenes;
@@ -16,6 +18,32 @@ public class SteadyPlayTests
         host.Step(120);
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 120.0;
         // Only texts whose value changed are rebuilt: the clock's, once a second.
+        Assert.True(perFrame < 16, $"{perFrame:0.0} bytes a frame");
+    }
+
+    [Fact]
+    public void A_hunt_with_three_predators_and_a_dog_attacking_allocates_nothing_per_frame()
+    {
+        // Mission 30: the wolves turned and the dog chasing, all up the stair at the hunter, who cannot die here.
+        var host = GamePlaySceneTests.Load(30);
+        host.Step(5);
+        GamePlay_UI_Handler.instance!.OnObjectiveOk();
+        var hunter = host.FindWithTag("Player")!.GetComponent<DamageCharacter>()!;
+        hunter.currentHealth = hunter.TotalHealth = 1e6f;
+        var calm = new List<ChangeAi>();
+        host.ActiveScene.FindAllOfType(calm);
+        Assert.Equal(3, calm.Count);
+        foreach (var c in calm) c.InstiateAggrasiveAnimal();
+        host.Step(900);
+        var attackers = new List<AnimalAi>();
+        host.ActiveScene.FindAllOfType(attackers);
+        Assert.All(attackers, a => Assert.Equal(AiState.Attacking, a.State));
+        var health = hunter.currentHealth;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(300);
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 300.0;
+        Assert.True(hunter.currentHealth < health, "the attacks land");
         Assert.True(perFrame < 16, $"{perFrame:0.0} bytes a frame");
     }
 }

@@ -40,5 +40,20 @@ public class ExecutableTests
         Assert.DoesNotContain("error", r.Error);
     }
 
+    [Theory]
+    [InlineData("--watch", "\"outcome\":\"died\"")]
+    [InlineData("--autoplay", "\"outcome\":\"won\"")]
+    public void A_guard_dog_mission_reports_the_hunter_killed_when_no_one_shoots_and_won_by_the_marksman(string player, string outcome)
+    {
+        var r = Executable.Run(["--headless", "--mission", "10", player, "--report", "--data-dir", TempFolder()], display: false);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains(outcome, r.Output);
+        Assert.Contains("\"predatorsOnMap\":1", r.Output);
+        var health = System.Text.RegularExpressions.Regex.Match(r.Output, "\"health\":(-?[0-9.]+)");
+        Assert.True(health.Success, r.Output);
+        var left = float.Parse(health.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(player == "--watch" ? 0f : 100f, Math.Max(left, 0f));
+    }
+
     internal static string TempFolder() => Path.Combine(Path.GetTempPath(), "ridgeline-tests", Guid.NewGuid().ToString("N"));
 }
