@@ -42,7 +42,7 @@ internal sealed partial class ShotDirector
         if (Hold("warning-marker", markers is { Shown: > 0 }, 4)) return Name("warning-marker");
         if (Hold("hurt", Hurt(ui), 1)) return Name("hurt");
         var fallenInView = _fallenAt is { } at && view.WorldToViewportPoint(at) is { Z: > 0f, X: > 0.1f and < 0.9f, Y: > 0.1f and < 0.9f };
-        if (Hold("death-object", fallenInView, 40)) return Name("death-object");
+        if (Hold("death-object", fallenInView, 8)) return Name("death-object");
         return null;
     }
 
