@@ -2,6 +2,7 @@ using System.Numerics;
 using Ridgeline.Game.Animals;
 using Ridgeline.Game.Hud;
 using Ridgeline.Game.Level;
+using Ridgeline.Game.Objectives;
 
 namespace Ridgeline.Session;
 
@@ -18,6 +19,7 @@ internal sealed partial class ShotDirector
     private float _healthBefore = float.NaN;
     private int _sinceHurt = int.MaxValue;
     private DamageCharacter? _hunter;
+    private int _killsSeen;
 
     private string? ForDanger(GamePlay_UI_Handler ui)
     {
@@ -46,9 +48,13 @@ internal sealed partial class ShotDirector
         return null;
     }
 
-    // A threat gone from the scene left its death object where it was last seen.
+    // A threat gone from the scene as a predator's kill was counted left its death object where it was
+    // last seen (one gone without a kill had turned: the calm animal made way for its aggressive model).
     private void NoteFallen()
     {
+        var killed = ObjectiveHandler.instance is { } h && h.Host == _host ? h.KilledEnem : 0;
+        var counted = killed > _killsSeen;
+        _killsSeen = killed;
         Threat? gone = null;
         foreach (var (t, _) in _lastSeen)
         {
@@ -56,7 +62,7 @@ internal sealed partial class ShotDirector
         }
 
         if (gone is null) return;
-        _fallenAt ??= _lastSeen[gone];
+        if (counted) _fallenAt ??= _lastSeen[gone];
         _lastSeen.Remove(gone);
     }
 
