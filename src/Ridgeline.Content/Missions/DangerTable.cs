@@ -20,7 +20,8 @@ public sealed record Danger(Species Species, DangerKind Kind, int Count);
 /// Which missions carry danger, on top of their quarry (the quarry, its count and the kill target are
 /// the mission table's and never change for it). The predator missions get a predator of another
 /// species that turns aggressive, so it is never mistaken for the quarry (wolves among the bears of the
-/// snow, a bear among the lions and the wolves); a few forest missions have a guard dog; the last,
+/// snow, a bear among the lions and the wolves, a lion stalking the zebras); a few forest missions have a
+/// guard dog; the last,
 /// further mission has both: three wolves and a dog.
 /// </summary>
 public static class DangerTable
@@ -34,6 +35,7 @@ public static class DangerTable
         [10] = [new(GuardDog, DangerKind.GuardDog, 1)],
         [11] = [new(Wolf, DangerKind.TurnsAggressive, 2)],
         [17] = [new(Wolf, DangerKind.TurnsAggressive, 2)],
+        [18] = [new(Lion, DangerKind.TurnsAggressive, 1)],
         [20] = [new(GuardDog, DangerKind.GuardDog, 1)],
         [22] = [new(Bear, DangerKind.TurnsAggressive, 1)],
         [24] = [new(GuardDog, DangerKind.GuardDog, 1)],

@@ -64,6 +64,32 @@ public class DangerSceneTests
         for (var i = 0; i < stands.ChildCount; i++) Assert.NotNull(stands.GetChild(i).SceneObject.GetComponent<NavLink>());
     }
 
+    [Theory]
+    [InlineData("Lion")]
+    [InlineData("Bear")]
+    [InlineData("Wolf")]
+    public void Each_predator_has_a_calm_model_that_turns_into_an_aggressive_one_with_a_bar_and_a_death_object(string name)
+    {
+        var host = new EngineHost(new EngineOptions { LogSinks = [] });
+        SceneObject calm = null!;
+        host.BuildScene(s =>
+        {
+            var holder = s.CreateObject("Holder");
+            holder.SetActive(false);
+            calm = Content.Animals.PredatorTemplate.Build(s, holder, Content.Animals.SpeciesCatalog.All.First(sp => sp.Name == name), Content.World.EffectTemplates.Build(s));
+        });
+
+        var change = calm.GetComponent<ChangeAi>()!;
+        Assert.Equal(Content.Animals.PredatorStats.For(Content.Animals.SpeciesCatalog.All.First(sp => sp.Name == name))!.TurnDistance, change.max_followdistance);
+        Assert.NotNull(calm.GetComponent<Change_Health_Bar>());
+        var fierce = change.AggrasiveModel!;
+        Assert.Equal((name, "Enemy", 3), (fierce.Name, fierce.Tag, fierce.GetComponent<Game.Kit.AnimalAi.AnimalAi>()!.Aggression));
+        var health = fierce.GetComponent<DamageCharacter>()!;
+        Assert.NotNull(health.DeathObject);
+        Assert.True(health.HealthBar!.Transform.Parent!.SceneObject.ActiveSelf);
+        Assert.NotNull(fierce.GetComponentInChildren<Hit_Head>(includeHidden: true));
+    }
+
     [Fact]
     public void Shot_predators_fall_as_their_death_objects_and_count_as_predators_not_as_kills()
     {
