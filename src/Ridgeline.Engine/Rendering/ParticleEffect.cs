@@ -19,6 +19,9 @@ public sealed class ParticleEffect : Script
     private Particle[] _pool = [];
     private int _alive;
     private float _emitCarry;
+    private float _distanceCarry;
+    private Vector3 _lastPosition;
+    private bool _hasLastPosition;
     private float _playTime;
     private int _maxParticles = 64;
 
@@ -33,6 +36,12 @@ public sealed class ParticleEffect : Script
 
     /// <summary>Particles per second while emitting.</summary>
     public float EmissionRate { get; set; } = 10f;
+
+    /// <summary>
+    /// Particles per world unit the object moves while emitting, laid along the way it went since the
+    /// last step (a trail that stays continuous however fast the object flies, and stops when it stands).
+    /// </summary>
+    public float EmissionPerUnit { get; set; }
 
     /// <summary>Particles emitted at once when <see cref="Play"/> starts.</summary>
     public int BurstCount { get; set; }
@@ -99,6 +108,8 @@ public sealed class ParticleEffect : Script
         IsEmitting = true;
         _playTime = 0f;
         _emitCarry = 0f;
+        _distanceCarry = 0f;
+        _hasLastPosition = false;
         if (BurstCount > 0) Emit(BurstCount);
     }
 
@@ -113,7 +124,9 @@ public sealed class ParticleEffect : Script
     public void Clear() => _alive = 0;
 
     /// <summary>Emits up to <paramref name="count"/> particles now (as many as the pool has room for).</summary>
-    public void Emit(int count)
+    public void Emit(int count) => Emit(count, drawDirections: true);
+
+    private void Emit(int count, bool drawDirections)
     {
         EnsurePool();
         var origin = Transform.Position;
@@ -123,7 +136,7 @@ public sealed class ParticleEffect : Script
         {
             ref var p = ref _pool[_alive++];
             p.Position = origin;
-            p.Velocity = Vector3.Transform(RandomConeDirection(), rotation) * Speed;
+            p.Velocity = drawDirections ? Vector3.Transform(RandomConeDirection(), rotation) * Speed : Vector3.Zero;
             p.Age = 0f;
             p.Lifetime = life;
         }
@@ -160,11 +173,39 @@ public sealed class ParticleEffect : Script
             IsEmitting = false;
         }
 
+        EmitAlongPath(dt);
         _emitCarry += MathF.Max(0f, EmissionRate) * MathF.Max(0f, emitTime);
         var n = (int)_emitCarry;
         if (n <= 0) return;
         _emitCarry -= n;
         Emit(n);
+    }
+
+    // The particles of the way just travelled, each as old as the time since the object passed its place.
+    private void EmitAlongPath(float dt)
+    {
+        var position = Transform.Position;
+        if (EmissionPerUnit > 0f && _hasLastPosition)
+        {
+            _distanceCarry += Vector3.Distance(_lastPosition, position) * EmissionPerUnit;
+            var n = (int)_distanceCarry;
+            _distanceCarry -= n;
+            var first = _alive;
+            // Particles left standing in the air need no direction, and drawing none keeps a fast
+            // trail from spending the game's random numbers by the hundred.
+            Emit(n, drawDirections: Speed != 0f);
+            var emitted = _alive - first;
+            for (var i = 0; i < emitted; i++)
+            {
+                var along = (i + 1f) / emitted;
+                ref var p = ref _pool[first + i];
+                p.Position = Vector3.Lerp(_lastPosition, position, along);
+                p.Age = MathF.Min(dt * (1f - along), p.Lifetime * 0.99f);
+            }
+        }
+
+        _lastPosition = position;
+        _hasLastPosition = true;
     }
 
     protected internal override void OnCreate()
@@ -184,6 +225,7 @@ public sealed class ParticleEffect : Script
         base.ResetCopiedEngineState();
         _pool = [];
         _alive = 0;
+        _hasLastPosition = false;
     }
 
     private void EnsurePool()

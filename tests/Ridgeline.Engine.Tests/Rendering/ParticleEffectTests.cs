@@ -46,6 +46,32 @@ public class ParticleEffectTests
     }
 
     [Fact]
+    public void A_trail_lays_its_particles_along_the_way_moved_none_while_it_stands_and_draws_no_random_numbers()
+    {
+        var (host, fx) = Glow(f => { f.EmissionRate = 0f; f.EmissionPerUnit = 3f; f.Speed = 0f; f.Lifetime = 10f; f.MaxParticles = 200; });
+        fx.Play();
+        host.Step(5, Dt);
+        Assert.Equal(0, fx.AliveCount);
+
+        fx.Transform.Position = new Vector3(0f, 0f, 10f);
+        host.Step(1, Dt);
+        Assert.Equal(30, fx.AliveCount);
+        var zs = new List<float>();
+        foreach (var p in fx.Particles)
+        {
+            Assert.Equal(0f, p.Position.X);
+            Assert.Equal(Vector3.Zero, p.Velocity);
+            zs.Add(p.Position.Z);
+        }
+
+        zs.Sort();
+        Assert.Equal(10f / 30f, zs[0], 3);
+        Assert.Equal(10f, zs[^1], 3);
+        // Nothing was drawn: the next number is the first one of a host with the same seed.
+        Assert.Equal(new EngineHost().Random.Value, host.Random.Value);
+    }
+
+    [Fact]
     public void The_pool_caps_bursts_and_simulating_allocates_nothing()
     {
         var (_, fx) = Glow(f => { f.MaxParticles = 16; f.BurstCount = 40; f.EmissionRate = 1000f; f.Lifetime = 0.3f; f.GravityScale = 1f; f.Speed = 0f; });
