@@ -52,6 +52,8 @@ public sealed class Enemy : Script
 
     private bool isGrounded;
 
+    // Time's share of the frames since the last tick of the decision timer.
+    private float _frameShare;
     private ClipPlayer? _clips;
     private Collider? _collider;
 
@@ -71,9 +73,16 @@ public sealed class Enemy : Script
 
     protected override void OnFrame()
     {
-        // Counted in frames, not seconds.
-        if (timethink > 0) timethink--;
-        else Decide();
+        // Counted in frames, not seconds; but a frame of slow motion counts only for its share of
+        // normal time, or the deep slow motion of a bullet camera (hundreds of frames for a fraction of
+        // a second) would have every animal change its mind mid-shot and swing its head off the line.
+        _frameShare += Time.UnscaledDeltaTime > 0f ? Time.FrameDeltaTime / Time.UnscaledDeltaTime : 0f;
+        if (_frameShare >= 1f)
+        {
+            _frameShare -= 1f;
+            if (timethink > 0) timethink--;
+            else Decide();
+        }
 
         isGrounded = GroundChecking();
         var dt = Time.DeltaTime;

@@ -67,6 +67,20 @@ public class EnemyTests
     }
 
     [Fact]
+    public void In_slow_motion_a_frame_counts_only_for_its_share_of_normal_time_and_not_at_all_while_time_stands()
+    {
+        var (host, enemy, _) = Build(Vector3.Zero, configure: e => e.timethink = 30);
+        host.Step(1, Frame);
+        Assert.Equal(29, enemy.timethink);
+        host.Time.TimeScale = 0.01f;
+        host.Step(150, Frame);
+        Assert.Equal(28, enemy.timethink);
+        host.Time.TimeScale = 0f;
+        host.Step(50, Frame);
+        Assert.Equal(28, enemy.timethink);
+    }
+
+    [Fact]
     public void Running_curves_towards_the_target_and_idle_stops_at_once_while_still_turning()
     {
         // A run decision towards a point 150 units off to the side of where the animal faces.
