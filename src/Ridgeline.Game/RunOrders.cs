@@ -16,11 +16,17 @@ namespace Ridgeline.Game;
 /// goes above 0.5; its requests (from the scene's ray detectors) also set the physics step;</item>
 /// <item><see cref="Rifle"/>: the rifle, every frame, puts the time scale back to 1 and the physics
 /// step to 0.02 s whenever no bullet is alive;</item>
-/// <item>the rifle's camera reset, when a bullet is removed (end of the frame): 1.</item>
+/// <item><see cref="ActionCameraEasing"/>: the action camera, every frame while its own slow motion runs
+/// (the scene sets <c>HaveAnotherTimeSytem</c>): halves the gap to its target, and sets the physics step;</item>
+/// <item>the bullet camera's opening (in the rifle's shot, from the controls): 0.01; its routine, through the
+/// slow-motion controller: 0.004 at launch, then 0.1; the player's skip (<see cref="BulletCameraSkip"/>): 1;</item>
+/// <item><see cref="Rifle"/>: the rifle, every frame, puts the time scale back to 1 and the physics
+/// step to 0.02 s whenever no bullet flies that the bullet camera or the ray detectors slow;</item>
+/// <item>the rifle's camera reset, when its newest bullet is removed (end of the frame): 1.</item>
 /// </list>
-/// The two per-frame writers leave the time scale alone while the hunt's phase holds the game still
-/// (<c>GameFreeze</c>), so the HUD's 0 and the briefing's 1e-7 stay. The bullet camera and the action
-/// camera add their rows below, where the comments stand.
+/// The per-frame writers leave the time scale alone while the hunt's phase holds the game still
+/// (<c>GameFreeze</c>), so the HUD's 0 and the briefing's 1e-7 stay. The rifle comes after both easings,
+/// so once the ridden bullet is gone nothing leaves the game slowed.
 /// </remarks>
 public static class RunOrders
 {
@@ -30,12 +36,22 @@ public static class RunOrders
     /// </summary>
     public const int SlowMotionEasing = -100;
 
-    // The action camera's time easing goes here: it eases the time scale towards its own target every
-    // frame, so it too must leave a held game alone, and it must come before the rifle for normal play
-    // to stay at full speed once no bullet is alive.
+    /// <summary>
+    /// The action camera (<c>Vexa_ActionCamera</c>): its time easing leaves a held game alone and comes
+    /// before the rifle, so normal play is at full speed once no slowed bullet is alive; its action
+    /// timeout and the darkness of the other cameras run before anything shoots this frame.
+    /// </summary>
+    public const int ActionCameraEasing = -75;
 
     /// <summary>The controls (keyboard and pointer, touch): read before the look controller and the rifle act on them.</summary>
     public const int Controls = -50;
+
+    /// <summary>
+    /// The skip of the kill cam (<c>BulletCameraControls</c>): after the controls, which leave the rifle
+    /// and the look alone while the kill cam has the view, so the press that skips never also raises
+    /// the scope; before the rifle, which then finds normal time.
+    /// </summary>
+    public const int BulletCameraSkip = -40;
 
     /// <summary>The look controller: after the controls have fed it, before the rifle, which shoots along this frame's view and writes the next sensitivity and kick.</summary>
     public const int Look = 50;
@@ -46,8 +62,12 @@ public static class RunOrders
     /// </summary>
     public const int Rifle = 100;
 
-    // The bullet camera goes here, after the rifle: it follows the bullet the rifle has just fired, and
-    // its slow motion goes through the slow-motion controller (SlowMotionEasing above).
+    /// <summary>
+    /// The bullet camera's trail (<c>SmoothFollow</c>, a late step): after the rifle, whose late step
+    /// detaches or hands back the follow camera, so the trail places it last. Its slow motion goes
+    /// through the slow-motion controller (<see cref="SlowMotionEasing"/>).
+    /// </summary>
+    public const int BulletCamera = 150;
 
     /// <summary>What follows the rifle's zoom step in the same frame: the thermal camera's field of view, the zoom slider.</summary>
     public const int FollowsScope = 200;

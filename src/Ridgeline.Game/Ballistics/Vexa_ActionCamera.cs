@@ -1,20 +1,26 @@
 using System.Numerics;
+using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Utils;
+using Ridgeline.Game.Rifle;
 
 namespace Ridgeline.Game.Ballistics;
 
 /// <summary>
-/// The bullet-time camera: hands a preset to each new bullet and holds what the presets report
-/// (detected target, hit point, the time-scale target). This holds its state and operations; the
-/// camera's own motion, wall avoidance and time easing come with the bullet-time presets.
+/// The bullet-time camera. It hands a preset to each new bullet; when a preset engages it, it
+/// switches every other camera of the scene off (remembering their states), shows the scene through
+/// its own camera placed relative to a look-at point, keeps clear of walls and ground, and eases the
+/// time scale towards its own target for a set number of real seconds. Its timers run on real time.
+/// The frame and physics steps are in <c>Vexa_ActionCamera.Steps.cs</c>; the run order is
+/// <see cref="RunOrders.ActionCameraEasing"/>.
 /// </summary>
-public class Vexa_ActionCamera : Script
+[RunOrder(RunOrders.ActionCameraEasing)]
+public partial class Vexa_ActionCamera : Script
 {
     public static Vexa_ActionCamera? instance;
 
-    /// <summary>1 until a camera starts, then the engine's physics step at that moment.</summary>
+    /// <summary>1 until a camera starts, then the physics step of normal speed.</summary>
     public static float initialFixedTimeStep = 1f;
 
     public Vexa_ActionPreset[]? ActionPresets;
@@ -31,12 +37,17 @@ public class Vexa_ActionCamera : Script
     public float timeTemp;
     public float slowtimeTemp;
     public bool[]? cameraEnabledTemp;
+    public bool[]? audiolistenerEnabledTemp;
     public float timeScaleTarget = 1f;
     public bool cameraTemp;
     public bool Follow;
     public float Length = 15f;
     public float LengthMult;
     public float lengthCast;
+    public float Damping = 10f;
+    public int IgnoreCameraLayer = 11;
+    public float ColliderOffset = 1f;
+    public Light? SpotLight;
     public Camera? MainCamera;
     public bool timeSetByASK;
     public Camera[]? cams;
@@ -45,8 +56,10 @@ public class Vexa_ActionCamera : Script
     public Vector3 LookAtOffset;
     public Vector3 lookAtPosition;
     public bool CollisionEnabled = true;
+    public bool onWallCollision;
     public bool HaveAnotherTimeSytem;
 
+    // Reused by every switch, so engaging the camera allocates only when the scene's cameras change.
     private List<Camera> _found = new();
 
     protected override void OnStart()
@@ -61,7 +74,9 @@ public class Vexa_ActionCamera : Script
         }
 
         MainCamera = GetComponent<Camera>();
-        initialFixedTimeStep = Time.FixedDeltaTime;
+        // The step of normal speed: the engine's current one may be a slowed step that a shot of the
+        // previous scene left behind (a restart during slow motion), which would stay wrong for good.
+        initialFixedTimeStep = TimeManager.BaseFixedStep;
         cameraPosition = Transform.Position;
     }
 
@@ -76,6 +91,7 @@ public class Vexa_ActionCamera : Script
         return preset.Exists() ? preset : null;
     }
 
+    /// <summary>Engages the camera for <paramref name="actionduration"/> real seconds from now.</summary>
     public void ActionBullet(float actionduration)
     {
         TimeDuration = actionduration;
@@ -88,19 +104,25 @@ public class Vexa_ActionCamera : Script
     {
         InAction = true;
         CameraActive();
-        if (MainCamera is not null) MainCamera.Enabled = true;
+        if (MainCamera.Exists()) MainCamera!.Enabled = true;
+        var listener = GetComponent<AudioListener>();
+        if (listener is not null) listener.Enabled = true;
     }
 
-    /// <summary>Switches every other camera off, remembering how each was.</summary>
+    /// <summary>Switches every camera of the scene and its audio listener off, remembering how each was.</summary>
     public void CameraActive()
     {
         if (cameraTemp) return;
         cams = SceneCameras();
-        cameraEnabledTemp = new bool[cams.Length];
+        cameraEnabledTemp = Sized(cameraEnabledTemp, cams.Length);
+        audiolistenerEnabledTemp = Sized(audiolistenerEnabledTemp, cams.Length);
         for (var i = 0; i < cams.Length; i++)
         {
             cameraEnabledTemp[i] = cams[i].Enabled;
             cams[i].Enabled = false;
+            var listener = cams[i].GetComponent<AudioListener>();
+            audiolistenerEnabledTemp[i] = listener is not null && listener.Enabled;
+            if (listener is not null) listener.Enabled = false;
         }
 
         cameraTemp = true;
@@ -113,9 +135,15 @@ public class Vexa_ActionCamera : Script
         cameraTemp = false;
         cams = SceneCameras();
         if (cameraEnabledTemp is null || cams.Length == 0 || cams.Length != cameraEnabledTemp.Length) return;
-        for (var i = 0; i < cams.Length; i++) cams[i].Enabled = cameraEnabledTemp[i];
+        for (var i = 0; i < cams.Length; i++)
+        {
+            cams[i].Enabled = cameraEnabledTemp[i];
+            var listener = cams[i].GetComponent<AudioListener>();
+            if (listener is not null && audiolistenerEnabledTemp is not null) listener.Enabled = audiolistenerEnabledTemp[i];
+        }
     }
 
+    /// <summary>Ends the action: nothing followed or looked at, the scene's cameras back as they were.</summary>
     public void ClearTarget()
     {
         Follow = false;
@@ -131,12 +159,14 @@ public class Vexa_ActionCamera : Script
         CameraRestore();
     }
 
+    /// <summary>Where the camera goes; without <paramref name="blend"/> it jumps there at once.</summary>
     public void SetPosition(Vector3 position, bool blend)
     {
         cameraPosition = position;
         if (!blend) Transform.Position = position;
     }
 
+    /// <summary>Back from <paramref name="position"/> along the camera's view by the current distance, plus the offset.</summary>
     public void SetPositionDistance(Vector3 position, bool blend)
     {
         lengthCast = Length * LengthMult;
@@ -149,6 +179,7 @@ public class Vexa_ActionCamera : Script
         ObjectLookAt = null;
     }
 
+    /// <summary>Eases the time scale towards <paramref name="timescale"/> for <paramref name="slowduration"/> real seconds.</summary>
     public void Slowmotion(float timescale, float slowduration)
     {
         timeScaleTarget = timescale;
@@ -162,12 +193,14 @@ public class Vexa_ActionCamera : Script
         if (timeScaleTarget != timescale) Slowmotion(timescale, slowduration);
     }
 
+    /// <summary>As <see cref="Slowmotion"/>, with the time scale set at once.</summary>
     public void SlowmotionNow(float timescale, float slowduration)
     {
         Slowmotion(timescale, slowduration);
         Time.TimeScale = timescale;
     }
 
+    /// <summary>A new target for the easing, held until the last slow motion started ends.</summary>
     public void TimeSet(float scale)
     {
         timeSetByASK = true;
@@ -183,10 +216,26 @@ public class Vexa_ActionCamera : Script
     /// <summary>Unit vector from <paramref name="point2"/> towards <paramref name="point1"/>.</summary>
     public static Vector3 Direction(Vector3 point1, Vector3 point2) => MathEx.NormalizedOrZero(point1 - point2);
 
+    /// <summary>Lets go at once and gives the time scale back (the player skipped the kill cam).</summary>
+    internal void Release()
+    {
+        if (InAction || cameraTemp) ClearTarget();
+        timeSetByASK = false;
+        timeScaleTarget = 1f;
+    }
+
     private Camera[] SceneCameras()
     {
         _found.Clear();
         Host.ActiveScene.FindAllOfType(_found);
+        if (cams is not null && cams.Length == _found.Count)
+        {
+            for (var i = 0; i < cams.Length; i++) cams[i] = _found[i];
+            return cams;
+        }
+
         return _found.ToArray();
     }
+
+    private static bool[] Sized(bool[]? array, int length) => array is not null && array.Length == length ? array : new bool[length];
 }
