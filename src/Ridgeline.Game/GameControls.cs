@@ -22,6 +22,9 @@ public static class GameControls
     public const string Thermal = "Thermal";
     public const string Pause = "Pause";
 
+    /// <summary>Ends the kill cam at once; so does <see cref="Scope"/> while the kill cam has the view.</summary>
+    public const string SkipBulletCamera = "Skip Bullet Camera";
+
     // The aim-offset keys move the point of impact by one step each way.
     public const string OffsetDown = "Offset Down";
     public const string OffsetUp = "Offset Up";
@@ -39,6 +42,7 @@ public static class GameControls
         bindings.SetButtonIfMissing(HoldBreath, new ButtonBinding([Key.LeftShift]));
         bindings.SetButtonIfMissing(Thermal, new ButtonBinding([Key.I]));
         bindings.SetButtonIfMissing(Pause, new ButtonBinding([Key.Escape]));
+        bindings.SetButtonIfMissing(SkipBulletCamera, new ButtonBinding([Key.Space]));
         bindings.SetButtonIfMissing(OffsetDown, new ButtonBinding([Key.Z]));
         bindings.SetButtonIfMissing(OffsetUp, new ButtonBinding([Key.X]));
         bindings.SetButtonIfMissing(OffsetLeft, new ButtonBinding([Key.C]));

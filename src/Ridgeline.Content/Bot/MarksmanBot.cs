@@ -78,7 +78,7 @@ public sealed class MarksmanBot
         var look = _host.FindFirstOfType<FirstPersonLook>();
         var gun = Gun.instance;
         var scope = _host.Find("FPSCamera")?.GetComponent<Camera>();
-        if (!look.Exists() || !gun.Exists() || scope is null || !scope.Enabled || _host.Time.TimeScale < 0.99f)
+        if (!look.Exists() || !gun.Exists() || scope is null || !scope.Enabled || _host.Time.TimeScale < 0.99f || BulletCameraControls.HasView(_host))
         {
             // The bullet camera has the view (or the game stands still): wait, breath held.
             _settleFrames = 8;

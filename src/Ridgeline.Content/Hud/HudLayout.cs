@@ -67,6 +67,7 @@ public static class HudLayout
         BreathPanel.Build(root, out var breathBar, out var breathState);
         var offset = OffsetPanel.Build(root, out var offsetText);
         var blood = Overlays.Blood(root);
+        var skipHint = KillCamHint.Build(root);
 
         var panels = Panels.Create();
         panels.BuildOutcome(root);
@@ -80,7 +81,7 @@ public static class HudLayout
             AimMarker = aim, AimPulse = pulse, Scope = scope, Distance = distance, Zone = zone, ZoomSlider = zoom, NightVision = nightVision,
             InfraredButton = infraButton, InfraredGauge = infraGauge, Ammo = ammo, AmmoHint = ammoHint, Rounds = rounds,
             BreathBar = breathBar, BreathState = breathState, Offset = offset, OffsetText = offsetText,
-            Pause = pause, Blood = blood, Panels = panels, Shadows = shadows,
+            Pause = pause, Blood = blood, SkipHint = skipHint, Panels = panels, Shadows = shadows,
         };
     }
 }

@@ -86,6 +86,9 @@ public sealed class HudParts
     /// <summary>→ <c>GamePlay_UI_Handler.BloodImage</c>: the red wound overlay; hidden.</summary>
     public required SceneObject Blood { get; init; }
 
+    /// <summary>→ <c>BulletCameraControls.SkipHint</c>: how to skip the kill cam; hidden.</summary>
+    public required SceneObject SkipHint { get; init; }
+
     /// <summary>The dialogs and their buttons.</summary>
     public required Panels Panels { get; init; }
 

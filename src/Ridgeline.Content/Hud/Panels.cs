@@ -48,6 +48,9 @@ public sealed class Panels
     /// <summary>→ <c>OnTapHome</c>.</summary>
     public UiButton PausedHome { get; private set; } = null!;
 
+    /// <summary>The player's "Bullet camera: on / off" switch on the pause panel → <c>BulletCameraToggle</c>.</summary>
+    public UiButton BulletCamera { get; private set; } = null!;
+
     /// <summary>→ <c>everythings</c>: the banner of the winning moment.</summary>
     public SceneObject Everythings { get; private set; } = null!;
 
@@ -105,8 +108,9 @@ public sealed class Panels
     /// <summary>Pause, the briefing and, over everything, the loading screen.</summary>
     internal void BuildDialogs(SceneObject parent, int mission)
     {
-        var paused = ModalCard.Create(parent, "PausedPanel", new Vector2(600f, 290f), UiStyle.Accent, "PAUSED", "The hunt is on hold");
+        var paused = ModalCard.Create(parent, "PausedPanel", new Vector2(600f, 340f), UiStyle.Accent, "PAUSED", "The hunt is on hold");
         paused.Line("Hint", 112f, 30f, "The clock and the animals wait for you.", UiStyle.Body, UiStyle.Muted);
+        BulletCamera = Widgets.Button(paused.Card, "BulletCamera", Anchor.Top, new Vector2(0f, 158f), new Vector2(300f, 46f), "Bullet camera: on", primary: false);
         var p = paused.Buttons(160f, ("Resume", "Resume"), ("Restart", "Restart"), ("Home", "Home"));
         (Paused, Resume, PausedRestart, PausedHome) = (paused.Root, p[0], p[1], p[2]);
         paused.Keys.CancelButton = Resume;

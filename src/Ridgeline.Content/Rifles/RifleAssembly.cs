@@ -88,12 +88,19 @@ public static class RifleAssembly
         gun.followInitialPosition = ctx.FollowStart;
         gun.gunHideParts = [model];
 
-        // The first gun: the same rifle seen from outside, on the default layer, for the bullet camera.
+        // The first gun: the same rifle seen from outside, for the bullet camera. Its bore lies on the
+        // line of sight, so the bullet (made at the eye) leaves by the muzzle, the chamber just ahead of the eye.
         var dummy = scene.CreateObject($"DummyGun_{index}", dummyHolder);
         var first = scene.CreateObject("FirstGun", dummy);
-        first.Transform.LocalPosition = new Vector3(0.22f, -0.2f, 0.25f);
+        first.Transform.LocalPosition = new Vector3(0f, -RifleMeshes.BoreHeight, -0.05f);
         RifleModel.Build(scene, first, a, ContentLayers.IgnoreRaycast);
         gun.fireGlow = EffectTemplates.MuzzleGlow(scene, first, RifleMeshes.Muzzle(r));
+        // Seen from half a metre in slow motion at 0.01: a small glow, there at once rather than
+        // building up over seconds.
+        gun.fireGlow.BurstCount = 4;
+        gun.fireGlow.StartSize = 0.05f;
+        gun.fireGlow.EndSize = 0.015f;
+        gun.fireGlow.StartColor = new Color(1f, 0.75f, 0.3f, 0.6f);
         first.SetActive(false);
         gun.firstGun = first;
         return gun;

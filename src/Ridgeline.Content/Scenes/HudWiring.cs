@@ -55,6 +55,9 @@ public static class HudWiring
         var offset = helpers.AddComponent<OffsetReadout>();
         offset.Panel = hud.Offset;
         offset.Text = hud.OffsetText;
+        var bulletCamera = helpers.AddComponent<BulletCameraToggle>();
+        bulletCamera.Label = p.BulletCamera.GetComponentInChildren<UiText>(includeHidden: true);
+        Bind(p.BulletCamera, bulletCamera.Toggle);
         helpers.AddComponent<CursorCapture>();
         hud.AimPulse.AimRay = player.AimRay;
 

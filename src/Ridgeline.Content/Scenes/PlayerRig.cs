@@ -6,8 +6,10 @@ using Ridgeline.Content.World;
 using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.UI;
 using Ridgeline.Engine.Utils;
 using Ridgeline.Game.Ballistics;
+using Ridgeline.Game.Ballistics.Presets;
 using Ridgeline.Game.Kit.FirstPerson;
 using Ridgeline.Game.Rifle;
 
@@ -18,7 +20,7 @@ namespace Ridgeline.Content.Scenes;
 /// under its view pivot the scope camera "FPSCamera" (colour filter off, the aim ray), the rifle
 /// camera (rifle layer, depth only) with the weapon holder and six rifles, the thermal
 /// "AnimalCamera" (organ markers over everything, off), and the follow camera resting behind the
-/// scope; the slow-motion controller, the bullet detector and the action camera beside it.
+/// scope; the slow-motion controller, the bullet detector, the action camera and the kill cam's controls beside it.
 /// "Rig" in this code means this one thing, the player rig (tests build a small one too).
 /// </summary>
 public sealed class PlayerRig
@@ -82,10 +84,14 @@ public sealed class PlayerRig
         follow.Depth = 3f;
         follow.CullingMask = ~ContentLayers.Mask(ContentLayers.Rifle, ContentLayers.Organ);
         follow.Enabled = false;
+        TrailBehindBullet(followObj);
+        // The glide runs forward along the rifle's left, clear of it and looking across at it, so the
+        // rifle passes through the picture from stock to muzzle; it ends beside the muzzle, near enough
+        // to see the bullet leave it.
         var followEnd = scene.CreateObject("FollowEnd", fpsObj);
-        followEnd.Transform.LocalPosition = new Vector3(1.2f, 0.3f, 1.6f);
+        followEnd.Transform.LocalPosition = new Vector3(-0.42f, 0.2f, 0.6f);
         var followStart = scene.CreateObject("FollowStart", fpsObj);
-        followStart.Transform.LocalRotation = MathEx.Euler(4f, -20f, 0);
+        followStart.Transform.LocalRotation = MathEx.Euler(12f, 55f, 0);
 
         var rifleObj = scene.CreateObject("RifleCamera", view);
         var rifleCam = rifleObj.AddComponent<Camera>();
@@ -132,25 +138,72 @@ public sealed class PlayerRig
         input.Holder = holder;
         input.Look = look;
 
-        BuildBulletTime(scene, time, aimRay);
+        BuildBulletTime(scene, time, aimRay, hud);
         return rig;
     }
 
-    /// <summary>The bullet detector (holding the aim ray) and the action camera (handing every bullet the follow preset).</summary>
-    private static void BuildBulletTime(Scene scene, TimeManager time, camRAy aimRay)
+    /// <summary>
+    /// Off until the ride: then the follow camera swings round from where the glide left it to a
+    /// little behind and above the bullet, quickly (its damping counts game time, which the slow
+    /// motion stretches), and trails it from there.
+    /// </summary>
+    private static void TrailBehindBullet(SceneObject followCamera)
+    {
+        var trail = followCamera.AddComponent<SmoothFollow>();
+        trail.distance = 0.3f;
+        trail.height = 0.04f;
+        trail.heightDamping = 30f;
+        trail.rotationDamping = 40f;
+        trail.Enabled = false;
+    }
+
+    /// <summary>
+    /// The bullet detector (holding the aim ray), the action camera with its spot light, and the
+    /// kill cam's controls. The rifle's bullet camera owns the time scale through the slow-motion
+    /// controller, so the action camera leaves it alone outside its own slow motion
+    /// (<c>HaveAnotherTimeSytem</c>) and hands every bullet the one preset that stays out of the
+    /// flight and takes the view only at the hit (<c>Vexp_HitSlowPreset</c>); every chase preset would
+    /// take both the view and the time scale from the ride.
+    /// </summary>
+    private static void BuildBulletTime(Scene scene, TimeManager time, camRAy aimRay, HudParts hud)
     {
         var bt = scene.CreateObject("BulletTime");
         var detector = bt.AddComponent<bulletDetector>();
         detector.time = time;
         detector.ActionPresets = aimRay;
-        var followPreset = bt.AddComponent<follow>();
+        bt.AddComponent<follow>();
+        var hitFraming = bt.AddComponent<Vexp_HitSlowPreset>();
+
         var camObj = scene.CreateObject("ActionCamera", bt);
         var cam = camObj.AddComponent<Camera>();
-        cam.Enabled = false;
+        cam.FieldOfView = 50f;
+        cam.Near = 0.1f;
+        cam.Far = 1200f;
         cam.Depth = 4f;
+        cam.CullingMask = ~ContentLayers.Mask(ContentLayers.Rifle, ContentLayers.Organ);
+        cam.Enabled = false;
+        var lightObj = scene.CreateObject("ActionLight", camObj);
+        var light = lightObj.AddComponent<Light>();
+        light.Kind = LightKind.Spot;
+        light.Color = new Color(1f, 0.95f, 0.85f);
+        light.Intensity = 0.8f;
+        light.Range = 30f;
+        light.SpotAngle = 40f;
+        light.Enabled = false;
+
         var action = camObj.AddComponent<Vexa_ActionCamera>();
-        action.ActionPresets = [followPreset];
-        // The rifle's slow-motion controller owns the time scale.
+        action.ActionPresets = [hitFraming];
+        action.RandomIndex = false;
         action.HaveAnotherTimeSytem = true;
+        // Five units back from the hit (the preset halves this), with the animal in the frame whole.
+        action.Length = 10f;
+        // Animals and carcasses never push the camera in: only the ground, rocks and trees do.
+        action.IgnoreCameraLayer = ContentLayers.Animal;
+        action.SpotLight = light;
+
+        var controls = bt.AddComponent<BulletCameraControls>();
+        controls.ActionCamera = action;
+        controls.SkipHint = hud.SkipHint;
+        controls.SkipHintText = hud.SkipHint.GetComponentInChildren<UiText>(includeHidden: true);
     }
 }

@@ -139,7 +139,10 @@ public partial class Vexa_Bullet : Script
     {
         var gun = Gun.instance;
         if (!gun.Exists()) return;
-        if (gun!.followCam.Exists()) gun.followCam!.Transform.SetParent(null, keepWorldPose: true);
+        // Only the rifle's newest bullet hands the view back: an earlier one that ends now (a miss
+        // living out its life time) must not cut short the ride of the bullet fired after it.
+        if (gun!.LastBullet.Exists() && !ReferenceEquals(gun.LastBullet, SceneObject)) return;
+        if (gun.followCam.Exists()) gun.followCam!.Transform.SetParent(null, keepWorldPose: true);
         gun.CamReset();
         gun.test = false;
         follow.followChk = false;

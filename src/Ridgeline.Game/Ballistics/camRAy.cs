@@ -3,6 +3,7 @@ using Ridgeline.Engine.Animation;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Rifle;
 
 namespace Ridgeline.Game.Ballistics;
 
@@ -48,7 +49,10 @@ public class camRAy : Vexa_ActionPreset
     {
         OnHitZone = true;
         SetMarker(Color.Green, animate: true);
-        follow.followChk = true;
+        // The aim arms the next shot. A shot already in flight keeps what the rifle decided when it
+        // fired and what the ray detectors made of it since: re-arming it would set the detectors of a
+        // plain shot, or of a followed one they have given up on, slowing time again.
+        if (!ShotInFlight()) follow.followChk = true;
         if (BodyDetectiontext.Exists())
         {
             BodyDetectiontext!.Enabled = true;
@@ -61,6 +65,8 @@ public class camRAy : Vexa_ActionPreset
             SetText(showDistance, DistanceText(Vector3.Distance(origin, struck.Transform.Position)));
         }
     }
+
+    private static bool ShotInFlight() => Gun.instance.Exists() && Gun.instance!.LastBullet.Exists();
 
     private void OverOther()
     {

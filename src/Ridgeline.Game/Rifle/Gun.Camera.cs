@@ -19,15 +19,38 @@ public partial class Gun
     {
         Log.Info("cameraReset");
         Time.TimeScale = 1f;
-        if (followCam.Exists())
+        _bulletCameraShot = false;
+        ReturnFollowCamera();
+        RestoreCrosshair();
+    }
+
+    /// <summary>The follow camera back at rest under the scope camera, no longer trailing anything.</summary>
+    private void ReturnFollowCamera()
+    {
+        if (!followCam.Exists()) return;
+        var rest = followCam!.Transform;
+        Tweens.Kill(rest);
+        if (NormalCamera.Exists()) rest.SetParent(NormalCamera!.Transform, keepWorldPose: true);
+        var trailing = followCam.GetComponent<SmoothFollow>();
+        if (trailing is not null) trailing.Enabled = false;
+        rest.LocalPosition = FollowRestPosition;
+        rest.LocalRotation = MathEx.Euler(FollowRestEuler);
+    }
+
+    /// <summary>
+    /// The aim marker, or the scope reticle instead of it while scoped. While the action camera has the
+    /// view the crosshair waits for the scope to come back (drawn over the action camera's picture it
+    /// would make that look like the scope's).
+    /// </summary>
+    private void RestoreCrosshair()
+    {
+        if (ActionCameraHasView)
         {
-            var rest = followCam!.Transform;
-            if (NormalCamera.Exists()) rest.SetParent(NormalCamera!.Transform, keepWorldPose: true);
-            // The trailing behaviour of the follow camera comes with the bullet camera; it is switched off here.
-            rest.LocalPosition = FollowRestPosition;
-            rest.LocalRotation = MathEx.Euler(FollowRestEuler);
+            _crosshairOwed = true;
+            return;
         }
 
+        _crosshairOwed = false;
         Show(simpleAim, true);
         if (Zooming)
         {
@@ -36,8 +59,36 @@ public partial class Gun
         }
     }
 
+    private bool ActionCameraHasView
+    {
+        get
+        {
+            var action = Vexa_ActionCamera.instance;
+            return action.Exists() && action!.Host == Host && action.InAction && action.cameraTemp;
+        }
+    }
+
+    /// <summary>Late each frame: no crosshair over the action camera's picture, and the crosshair back once it lets go.</summary>
+    private void CrosshairFollowsView()
+    {
+        if (ActionCameraHasView)
+        {
+            if ((simpleAim.Exists() && simpleAim!.Enabled) || (crossHairOwnUse.Exists() && crossHairOwnUse!.Enabled))
+            {
+                Show(simpleAim, false);
+                Show(crossHairOwnUse, false);
+                _crosshairOwed = true;
+            }
+        }
+        else if (_crosshairOwed)
+        {
+            RestoreCrosshair();
+        }
+    }
+
     protected override void OnLateFrame()
     {
+        CrosshairFollowsView();
         var bulletAlive = bullet.Exists();
         if (bulletAlive && camDetachChk)
         {

@@ -93,13 +93,6 @@ public partial class Gun
         Invoke(nameof(bulletOn), BulletOnDelay);
     }
 
-    /// <summary>
-    /// The opening of a bullet-camera shot. Returns true when it took over switching the bullet's
-    /// flight on (the follow sequence does that itself); until the bullet camera exists it opens
-    /// nothing and the shot flies as a normal one, so no shot is ever lost.
-    /// </summary>
-    private bool OpenBulletCamera() => false;
-
     private void FeedSemiAuto()
     {
         ThrowCase();

@@ -4,6 +4,7 @@ using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Ballistics;
 using Ridgeline.Game.Kit.FirstPerson;
 using Ridgeline.Game.Level;
 
@@ -84,19 +85,17 @@ public partial class Gun : bulletRayHit
     private bool gunviewChk;
     private int camMoveCount;
     public Transform? bulletSpawnPoint;
+    private Vector3 point;
+    private Transform? tempPoint;
+#pragma warning restore CS0169, CS0649
     public SceneObject? firstGun;
     public SceneObject[]? gunHideParts;
     public TimeManager? time;
     public SceneObject? followCamEndPosition;
     public bool tempChk;
     public Transform? followInitialPosition;
-    private Vector3 point;
-#pragma warning restore CS0169, CS0649
     public ParticleEffect? fireGlow;
     public bool test;
-#pragma warning disable CS0169
-    private Transform? tempPoint;
-#pragma warning restore CS0169
 
     private ClipPlayer? _anim;
 
@@ -155,10 +154,18 @@ public partial class Gun : bulletRayHit
 
     public void OffsetAdjust(Vector2 adj) => Offset += adj;
 
+    /// <summary>
+    /// A bullet flies that the bullet camera or the scene's ray detectors may slow: a followed shot, or
+    /// one whose follow the detectors ended (time stays slowed until that bullet is gone). Any other
+    /// bullet flies at full speed; without this the slow-motion easing's cap would run every plain
+    /// shot's flight at half speed.
+    /// </summary>
+    internal bool SlowShotInFlight => bullet.Exists() && (follow.followChk || BulletCameraHolds);
+
     /// <summary>Per-frame step, in this order: normal time, slider, hide-gun, then (when active) cycle, sensitivity, zoom, pitch.</summary>
     protected override void OnFrame()
     {
-        if (!bullet.Exists() && Time.TimeScale != 1f && time.Exists() && !GameFreeze.Holds(Host)) time!.DoSlowotion(1f, 1f);
+        if (!SlowShotInFlight && Time.TimeScale != 1f && time.Exists() && !GameFreeze.Holds(Host)) time!.DoSlowotion(1f, 1f);
         if (!Zooming && mainSlider.Exists()) mainSlider!.Value = 0f;
         if (HideGunWhileZooming && FPSmotor.Exists() && NormalCamera.Exists() && NormalCamera!.Enabled) FPSmotor!.HideGun(!Zooming);
         if (!_anim.Exists() || !Active) return;

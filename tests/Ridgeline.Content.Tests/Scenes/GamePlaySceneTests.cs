@@ -77,6 +77,33 @@ public class GamePlaySceneTests
         Assert.Equal(stand.Y, host.Find("Player")!.Transform.Position.Y, 1);
     }
 
+    [Fact]
+    public void The_bullet_camera_has_its_parts_and_the_action_camera_its_one_preset_that_keeps_out_of_the_ride()
+    {
+        var host = Load(0);
+        host.Step(3);
+        var gun = Ridgeline.Game.Rifle.Gun.instance!;
+        Assert.NotNull(gun.followCam!.GetComponent<Ridgeline.Game.Rifle.SmoothFollow>());
+        Assert.NotNull(gun.followCamEndPosition);
+        Assert.NotNull(gun.followInitialPosition);
+        Assert.NotNull(gun.fireGlow);
+        Assert.False(gun.firstGun!.ActiveSelf);
+        Assert.NotEmpty(gun.gunHideParts!);
+
+        // The bullet: two animated children first, then "Behind" and "point2"; a spinning slug.
+        var bullet = gun.Bullets!.Transform;
+        for (var i = 0; i < 2; i++) Assert.NotNull(bullet.GetChild(i).SceneObject.GetComponent<Ridgeline.Engine.Animation.Animator>());
+        Assert.Equal(["Behind", "point2"], [bullet.GetChild(2).SceneObject.Name, bullet.GetChild(3).SceneObject.Name]);
+        Assert.NotNull(bullet.Find("Slug")!.SceneObject.GetComponent<Ridgeline.Game.Rifle.bulletRotate>());
+
+        var action = Ridgeline.Game.Ballistics.Vexa_ActionCamera.instance!;
+        Assert.True(action.HaveAnotherTimeSytem);
+        Assert.IsType<Ridgeline.Game.Ballistics.Presets.Vexp_HitSlowPreset>(Assert.Single(action.ActionPresets!));
+        Assert.Equal(Ridgeline.Engine.Rendering.LightKind.Spot, action.SpotLight!.Kind);
+        Assert.False(action.MainCamera!.Enabled || action.SpotLight.Enabled);
+        Assert.IsType<Ridgeline.Game.Ballistics.camRAy>(Ridgeline.Game.Rifle.bulletDetector.instance!.ActionPresets);
+    }
+
     [Theory]
     [InlineData(2, "Snow")]
     [InlineData(13, "Forest")]

@@ -14,9 +14,13 @@ internal sealed class CountingZone : Vexa_BulletHiter
 
     public int Hits;
 
+    /// <summary>Where the last hit struck.</summary>
+    public Vector3 LastPoint;
+
     public override void OnHit(RaycastHit hit, Vexa_Bullet bullet)
     {
         Hits++;
+        LastPoint = hit.Point;
         Journal?.Add(SceneObject.Name);
         base.OnHit(hit, bullet);
     }

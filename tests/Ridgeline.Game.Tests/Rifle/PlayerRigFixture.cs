@@ -18,7 +18,9 @@ namespace Ridgeline.Game.Tests.Rifle;
 /// the look controller on the character,
 /// the scope camera ("FPSCamera", 60°), the rifle camera, the follow camera, the weapon holder with a
 /// rifle whose clips are "Idle", "Shoot", "Reload" and "Bolt", the aim marker, the reticle and the zoom
-/// slider, a bullet template and a case template. Time runs in fixed 1/60 s frames.
+/// slider, a bullet template (with the children the bullet camera expects) and a case template; the
+/// bullet camera's glide points, outside rifle, muzzle glow and trail; the slow-motion controller
+/// with the bullet detector. Time runs in fixed 1/60 s frames.
 /// </summary>
 internal sealed class PlayerRigFixture
 {
@@ -70,6 +72,20 @@ internal sealed class PlayerRigFixture
     public UiSlider Slider { get; private set; } = null!;
 
     public SceneObject BulletTemplate { get; private set; } = null!;
+
+    /// <summary>The follow camera's trail (off between rides).</summary>
+    public SmoothFollow Trail { get; private set; } = null!;
+
+    /// <summary>Where the follow camera's glide ends.</summary>
+    public SceneObject GlideEnd { get; private set; } = null!;
+
+    /// <summary>The rifle seen from outside, shown only during a ride.</summary>
+    public SceneObject FirstGun { get; private set; } = null!;
+
+    /// <summary>The rifle model in the hands, hidden during a ride.</summary>
+    public SceneObject RifleModel { get; private set; } = null!;
+
+    public ParticleEffect Glow { get; private set; } = null!;
 
     public AudioClip Fire { get; } = Tone("fire");
 
@@ -140,6 +156,17 @@ internal sealed class PlayerRigFixture
         Look.GunCamera = RifleCamera;
         FollowCamera = s.CreateObject("FollowCamera", view).AddComponent<Camera>();
         FollowCamera.Enabled = false;
+        FollowCamera.Transform.LocalPosition = Gun.FollowRestPosition;
+        Trail = FollowCamera.SceneObject.AddComponent<SmoothFollow>();
+        Trail.distance = 0.3f;
+        Trail.height = 0.04f;
+        Trail.Enabled = false;
+        GlideEnd = s.CreateObject("FollowEnd", view);
+        GlideEnd.Transform.LocalPosition = new Vector3(-0.4f, 0.2f, 0.6f);
+        var glideStart = s.CreateObject("FollowStart", view);
+        glideStart.Transform.LocalRotation = Engine.Utils.MathEx.Euler(10f, 50f, 0f);
+        FirstGun = s.CreateObject("FirstGun", view);
+        FirstGun.SetActive(false);
 
         var canvas = s.CreateObject("HUD");
         canvas.AddComponent<Canvas>();
@@ -155,10 +182,15 @@ internal sealed class PlayerRigFixture
         BulletTemplate.Tag = "Bullet";
         BulletTemplate.AddComponent<Body>().UseGravity = false;
         BulletTemplate.AddComponent<Vexa_Bullet>().Enabled = false;
+        // The children the bullet camera expects: two animated ones first, then "Behind" and "point2".
+        for (var i = 0; i < 2; i++) s.CreateObject("Animated" + i, BulletTemplate).AddComponent<Animator>().Enabled = false;
+        s.CreateObject("Behind", BulletTemplate).Transform.LocalPosition = new Vector3(0f, 0.03f, -0.12f);
+        s.CreateObject("point2", BulletTemplate).Transform.LocalPosition = new Vector3(0.3f, 0f, -0.5f);
 
         var holderObj = s.CreateObject("WeaponHolder", view);
         var rifle = s.CreateObject("Rifle", holderObj);
         rifle.Transform.LocalPosition = new Vector3(0.2f, -0.2f, 0.5f);
+        RifleModel = s.CreateObject("Model", rifle);
         Clips = rifle.AddComponent<ClipPlayer>();
         Clips.AddClip(new AnimationClip("Idle", 1f, WrapMode.Loop));
         Clips.AddClip(new AnimationClip("Shoot", 0.3f));
@@ -183,6 +215,13 @@ internal sealed class PlayerRigFixture
         Gun.followCam = FollowCamera;
         Gun.gunCam = RifleCamera;
         Gun.time = Time;
+        Gun.followCamEndPosition = GlideEnd;
+        Gun.followInitialPosition = glideStart.Transform;
+        Gun.firstGun = FirstGun;
+        Gun.gunHideParts = [RifleModel];
+        Glow = FirstGun.AddComponent<ParticleEffect>();
+        Gun.fireGlow = Glow;
+        if (withTimeManager) s.CreateObject("BulletDetector").AddComponent<bulletDetector>().time = Time;
         configure?.Invoke(Gun);
 
         Holder = holderObj.AddComponent<WeaponHolder>();

@@ -32,14 +32,18 @@ public class RifleCameraTests
         Assert.Equal(0.02f, rig.Host.Time.FixedDeltaTime, 6);
     }
 
-    [Fact]
-    public void Reset_while_scoped_shows_the_reticle_instead_of_the_aim_marker()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Reset_while_scoped_shows_the_reticle_instead_of_the_aim_marker_and_unscoped_the_aim_marker(bool scoped)
     {
         var rig = new PlayerRigFixture();
-        rig.Gun.Zooming = true;
+        rig.Aim.Enabled = false;
+        rig.Reticle.Enabled = false;
+        rig.Gun.Zooming = scoped;
         rig.Gun.CamReset();
-        Assert.True(rig.Reticle.Enabled);
-        Assert.False(rig.Aim.Enabled);
+        Assert.Equal(scoped, rig.Reticle.Enabled);
+        Assert.Equal(!scoped, rig.Aim.Enabled);
     }
 
     [Fact]

@@ -102,8 +102,10 @@ public class RifleShootTests
         rig.Aim.Color = new Color(r, g, b, a);
         rig.Gun.Shoot();
         Assert.Equal(followed, follow.followChk);
-        rig.Step();
-        Assert.True(rig.Gun.LastBullet!.GetComponent<Vexa_Bullet>()!.Enabled);
+        // A followed shot is launched by the bullet camera's routine, never by the delayed switch-on.
+        Assert.Equal(!followed, rig.Gun.IsInvoking("bulletOn"));
+        var flight = rig.Gun.LastBullet!.GetComponent<Vexa_Bullet>()!;
+        Assert.True(rig.StepUntil(() => flight.Enabled, 600));
     }
 
     [Fact]

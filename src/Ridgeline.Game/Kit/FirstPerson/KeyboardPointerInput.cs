@@ -2,6 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
 using Ridgeline.Game.Level;
+using Ridgeline.Game.Rifle;
 
 namespace Ridgeline.Game.Kit.FirstPerson;
 
@@ -9,7 +10,8 @@ namespace Ridgeline.Game.Kit.FirstPerson;
 /// Desktop controls: fire (held), scope, zoom by the wheel and by keys, reload, next rifle, aim-offset
 /// keys, mouse look, movement, and breath held, each by its name in <see cref="GameControls"/>. While
 /// a HUD panel is up (the briefing, the pause …) none of them reaches the hunter: the pointer then
-/// belongs to the panel, and the view stays where the stand points it. Runs before the look
+/// belongs to the panel, and the view stays where the stand points it; nor while the kill cam has
+/// the view. Runs before the look
 /// controller and the rifle (<see cref="RunOrders.Controls"/>).
 /// </summary>
 [RunOrder(RunOrders.Controls)]
@@ -35,6 +37,9 @@ public sealed class KeyboardPointerInput : Script
             return;
         }
 
+        // While the kill cam has the view the rifle and the look wait for the scope to come back; its
+        // own control, the skip, is BulletCameraControls'.
+        if (BulletCameraControls.HasView(Host)) return;
         if (Holder.Exists()) Rifle(Holder!);
 
         if (Look.Exists())
