@@ -59,6 +59,9 @@ internal sealed record LaunchOptions
     /// <summary>When the marksman uses the infrared view.</summary>
     public Content.Bot.InfraredUse Infrared { get; init; } = Content.Bot.InfraredUse.Once;
 
+    /// <summary>The bullet camera on or off for this run; null follows the player's saved setting.</summary>
+    public bool? BulletCamera { get; init; }
+
     /// <summary>In the window, write pictures of the mission's notable moments into this folder.</summary>
     public string? ShotsDir { get; init; }
 

@@ -37,6 +37,12 @@ internal static class OptionTable
         new("--autoplay", null, "the built-in marksman plays the mission through the player's controls", static (o, _) => o with { Autoplay = true }),
         new("--watch", null, "the marksman starts the hunt and aims but never fires (implies --autoplay)", static (o, _) => o with { Watch = true, Autoplay = true }),
         new("--infrared", "WHEN", "with --autoplay: the marksman uses infrared once (default), always or never", ParseInfrared),
+        new("--bullet-camera", "on|off", "this run with the bullet camera on or off (the saved setting is left as it is)", static (o, v) => v switch
+        {
+            "on" => o with { BulletCamera = true },
+            "off" => o with { BulletCamera = false },
+            _ => $"--bullet-camera wants on or off, not '{v}'",
+        }),
         new("--shots", "DIR", "in the window: write pictures of the mission's notable moments into DIR", static (o, v) => o with { ShotsDir = v }),
         new("--gallery", null, "show every animal and rifle model side by side instead of the game", static (o, _) => o with { Gallery = true }),
         new("--survey", null, "the marksman plays missions 0-30 with seeds 1-3 (headless, nothing saved) and prints a table", static (o, _) => o with { Survey = true }),

@@ -20,11 +20,14 @@ internal static class BotSurvey
     {
         var c = CultureInfo.InvariantCulture;
         var output = Console.Out;
-        output.WriteLine($"Marksman survey, rifle {options.Rifle}: outcome kills/target shots game-seconds (time limit)");
+        var bulletCamera = options.BulletCamera ?? true ? "on" : "off";
+        output.WriteLine($"Marksman survey, rifle {options.Rifle}, bullet camera {bulletCamera}: outcome kills/target shots game-seconds (time limit)");
         output.WriteLine("| mission | seed 1 | seed 2 | seed 3 | limit |");
         output.WriteLine("|---|---|---|---|---|");
         var won = 0;
         var predatorsShot = 0;
+        var frames = 0L;
+        var gameSeconds = 0.0;
         for (var mission = 0; mission <= LastMission; mission++)
         {
             var row = new System.Text.StringBuilder();
@@ -34,6 +37,8 @@ internal static class BotSurvey
                 var r = PlayOne(options with { Mission = mission, Seed = seed, Autoplay = true });
                 if (r.Outcome == "won") won++;
                 predatorsShot += r.Predators;
+                frames += r.Frames;
+                gameSeconds += r.Seconds;
                 row.Append(' ').Append(r.Outcome).Append(' ').Append(r.Kills.ToString(c)).Append('/').Append(r.Target.ToString(c))
                     .Append(' ').Append(r.Shots.ToString(c)).Append("sh ").Append(r.Seconds.ToString("0", c)).Append('s');
                 if (r.PredatorTotal > 0) row.Append(" pred ").Append(r.Predators.ToString(c)).Append('/').Append(r.PredatorTotal.ToString(c));
@@ -45,22 +50,27 @@ internal static class BotSurvey
         }
 
         output.WriteLine($"won {won} of {(LastMission + 1) * Seeds}; predators shot {predatorsShot}");
+        // Slow motion costs real time, not game time: the two side by side, a mission on average.
+        var runs = (LastMission + 1) * Seeds;
+        var realSeconds = frames / 60.0;
+        output.WriteLine(string.Create(c, $"played {realSeconds / 60.0:0.0} min of real time ({realSeconds / runs:0.0} s a mission) for {gameSeconds / 60.0:0.0} min of game time ({gameSeconds / runs:0.0} s a mission)"));
         return won == (LastMission + 1) * Seeds ? 0 : 1;
     }
 
-    private static (string Outcome, int Kills, int Target, int Shots, double Seconds, int Predators, int PredatorTotal) PlayOne(LaunchOptions options)
+    private static (string Outcome, int Kills, int Target, int Shots, double Seconds, int Predators, int PredatorTotal, int Frames) PlayOne(LaunchOptions options)
     {
         var log = new MemoryLogSink();
         var host = new EngineHost(new EngineOptions { Seed = options.Seed, InputSource = new ScriptedInputSource(), LogSinks = [log] });
         var session = GameSession.Start(host, options);
         var limit = session.FrameLimit(GameSession.MissionFrameCap);
-        for (var i = 0; i < limit && !session.IsOver; i++)
+        var frames = 0;
+        for (; frames < limit && !session.IsOver; frames++)
         {
             host.Frame(1f / 60f);
             session.Poll();
         }
 
         var (predators, total) = session.Predators ?? (0, 0);
-        return (session.Outcome, Game.Level.DamageManager.KilledAnimal, session.Target, session.Shots, session.PlayedSeconds, predators, total);
+        return (session.Outcome, Game.Level.DamageManager.KilledAnimal, session.Target, session.Shots, session.PlayedSeconds, predators, total, frames);
     }
 }

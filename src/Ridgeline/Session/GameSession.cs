@@ -69,6 +69,7 @@ internal sealed class GameSession
         // Without --mission the hunt continues at the furthest mission reached.
         var mission = options.Mission ?? Math.Clamp(host.Prefs.GetInt(SavedProgress.Unlocked), 0, MissionTable.LastHunt);
         var session = new GameSession(host, options, mission);
+        if (options.BulletCamera is { } bulletCamera) GameSettings.Of(host).BulletCameraForThisRun = bulletCamera;
         BuildOrder.Register(host.Scenes);
         // Until the front end's scenes exist, reaching the menu ends the run.
         host.Scenes.SceneLoaded += scene =>

@@ -9,8 +9,9 @@ namespace Ridgeline.Session;
 /// <summary>
 /// --shots DIR: while the marksman plays in the window, pictures of the moments worth showing are
 /// written to DIR, each once: the objective panel, the ground unscoped, the scope at its highest
-/// step on an animal, the infrared view, a head shot, the success and the failure panel, and on a
-/// mission with danger its moments (<see cref="ForDanger"/>).
+/// step on an animal, the infrared view, the bullet camera's glide, launch and ride, the action camera on
+/// the hit, a head shot, the success and the failure panel, and on a mission with danger its moments
+/// (<see cref="ForDanger"/>).
 /// </summary>
 internal sealed partial class ShotDirector
 {
@@ -43,12 +44,28 @@ internal sealed partial class ShotDirector
         var topStep = onAnimal && gun!.IndexZoom == gun.ZoomFOVLists.Length - 1;
         if (Hold("scope-top-step", topStep && !thermal, 40)) return Name("scope-top-step");
         if (Hold("infrared", thermal && onAnimal, 25)) return Name("infrared");
+        if (BulletCamera(gun, scope) is { } moment) return Name(moment);
         var head = ui.hitText.Exists() && ui.hitText!.ActiveInHierarchy && ui.hitText.GetComponent<Engine.UI.UiText>()?.Text == "HEAD SHOT";
         if (Hold("head-shot", head, 80)) return Name("head-shot");
         // The won phase shows its banner and overlay first; the picture is of the success panel that follows.
         if (Hold("success", ui.Phase == HuntPhase.Won && (ui.successPanel?.ActiveInHierarchy ?? false), 20)) return Name("success");
         if (Hold("failed", ui.Phase == HuntPhase.Failed, 20)) return Name("failed");
         return ForDanger(ui);
+    }
+
+    /// <summary>The bullet camera's moments: the glide out beside the rifle, the bullet leaving the muzzle, the ride behind it, the action camera on the hit.</summary>
+    private string? BulletCamera(Gun? gun, SceneObject? scope)
+    {
+        var ride = gun.Exists() && gun!.RideHasView && gun.followCam.Exists();
+        var trailing = ride && gun!.followCam!.GetComponent<SmoothFollow>() is { Enabled: true };
+        var gliding = ride && !trailing && ReferenceEquals(gun!.followCam!.Transform.Parent, scope?.Transform);
+        var launching = ride && !trailing && !gliding;
+        if (Hold("bullet-camera-glide", gliding, 90)) return "bullet-camera-glide";
+        if (Hold("bullet-camera-launch", launching, 60)) return "bullet-camera-launch";
+        if (Hold("bullet-camera-ride", trailing, 30)) return "bullet-camera-ride";
+        var action = Game.Ballistics.Vexa_ActionCamera.instance;
+        var framing = action.Exists() && action!.InAction && action.MainCamera is { Enabled: true };
+        return Hold("action-camera-hit", framing, 30) ? "action-camera-hit" : null;
     }
 
     /// <summary>True once, on the frame the condition has held for <paramref name="frames"/> frames running.</summary>

@@ -32,6 +32,8 @@ public class CommandLineParserTests
         var soak = Parse("--headless", "--soak", "--minutes", "2.5", "--seed", "3");
         Assert.Equal((true, 2.5, 3), (soak.Soak, soak.Minutes, soak.Seed));
         Assert.Null(Parse("--soak").Minutes);
+        Assert.Null(plain.BulletCamera);
+        Assert.Equal((true, false), (Parse("--bullet-camera", "on").BulletCamera, Parse("--bullet-camera=off").BulletCamera));
     }
 
     [Theory]
@@ -53,6 +55,7 @@ public class CommandLineParserTests
     [InlineData("--minutes wants a number of minutes", "--soak", "--minutes", "0")]
     [InlineData("--minutes wants a number of minutes", "--soak", "--minutes", "soon")]
     [InlineData("--soak plays every mission itself", "--soak", "--mission", "3")]
+    [InlineData("--bullet-camera wants on or off", "--bullet-camera", "yes")]
     public void Bad_command_lines_are_refused_with_a_reason(string reason, params string[] args)
     {
         var outcome = CommandLineParser.Parse(args);
