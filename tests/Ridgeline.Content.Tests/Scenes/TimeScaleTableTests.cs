@@ -52,6 +52,9 @@ public class TimeScaleTableTests
         { "play ride launch trail pause skip", HuntPhase.Paused, 0f, SlowStep },
         { "play ride launch trail kill", HuntPhase.Winning, 0.1f, SlowStep },
         { "play ride launch trail kill win", HuntPhase.Won, 0f, SlowStep },
+        // A restart from the pause panel during a ride: the new hunt's briefing, then full speed.
+        { "play ride launch trail pause restart", HuntPhase.Briefing, Timer.BriefingTimeScale, SlowStep },
+        { "play ride launch trail pause restart play", HuntPhase.Playing, 1f, Step },
         { "play time-up", HuntPhase.Failed, 0f, Step },
         { "play ride launch trail time-up", HuntPhase.Failed, 0f, SlowStep },
     };
@@ -63,11 +66,10 @@ public class TimeScaleTableTests
         var host = GamePlaySceneTests.Load(0);
         host.Input.Source = new ScriptedInputSource();
         host.Step(3);
-        var hud = GamePlay_UI_Handler.instance!;
-        foreach (var step in path.Split(' ', StringSplitOptions.RemoveEmptyEntries)) Do(host, hud, step);
+        foreach (var step in path.Split(' ', StringSplitOptions.RemoveEmptyEntries)) Do(host, GamePlay_UI_Handler.instance!, step);
         host.Step(30);
 
-        Assert.Equal(phase, hud.Phase);
+        Assert.Equal(phase, GamePlay_UI_Handler.instance!.Phase);
         var scale = host.Time.TimeScale;
         // What is left of the climb after the expected value: a couple of per cent covers it.
         Assert.True(MathF.Abs(scale - timeScale) <= (0.02f * timeScale) + 1e-9f, $"time scale {scale}, expected {timeScale}");
@@ -130,6 +132,11 @@ public class TimeScaleTableTests
                 break;
             case "win":
                 StepUntil(host, () => hud.Phase == HuntPhase.Won, 60 * 60);
+                break;
+            case "restart":
+                hud.OnTapRestart();
+                StepUntil(host, () => GamePlay_UI_Handler.instance != hud && GamePlay_UI_Handler.instance!.Phase == HuntPhase.Briefing, 60 * 60);
+                Assert.False(Gun.instance!.BulletCameraHolds);
                 break;
             case "time-up":
                 Timer.timemanager!.time = 0.01f;
