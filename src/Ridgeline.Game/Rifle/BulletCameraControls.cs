@@ -72,9 +72,11 @@ public sealed class BulletCameraControls : Script
         if (ActionCamera.Exists()) ActionCamera!.ActionPresets = on ? _presets : NoPresets;
 
         var holds = Holds(Host);
-        // A panel holding the game still keeps it so; the skip waits until the hunt goes on.
+        // A panel holding the game still keeps it so; the skip waits until the hunt goes on. A key a
+        // panel answered this frame (Space on the pause panel's Resume) is the panel's alone.
         var free = holds && !GameFreeze.Holds(Host);
-        if (free && (!on || Input.GetButtonDown(GameControls.SkipBulletCamera) || (Input.GetButtonDown(GameControls.Scope) && HasView(Host)))) Skip();
+        var asked = !Ui.KeysTaken && (Input.GetButtonDown(GameControls.SkipBulletCamera) || (Input.GetButtonDown(GameControls.Scope) && HasView(Host)));
+        if (free && (!on || asked)) Skip();
         if (SkipHint.Exists()) SkipHint!.SetActive(free && Holds(Host));
         NameTheKey();
     }

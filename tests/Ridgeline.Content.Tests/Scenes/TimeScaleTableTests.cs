@@ -48,8 +48,8 @@ public class TimeScaleTableTests
         { "play ride launch trail pause", HuntPhase.Paused, 0f, SlowStep },
         // Resume gives 1, and the easing caps it at once at 0.5 while the ridden bullet flies.
         { "play ride launch trail pause resume", HuntPhase.Playing, 0.5f, SlowStep },
-        // The skip waits while a panel holds the game still.
-        { "play ride launch trail pause skip", HuntPhase.Paused, 0f, SlowStep },
+        // Space on the pause panel answers the panel (Resume), and only that: the ride goes on.
+        { "play ride launch trail pause skip", HuntPhase.Playing, 0.5f, SlowStep },
         { "play ride launch trail kill", HuntPhase.Winning, 0.1f, SlowStep },
         { "play ride launch trail kill win", HuntPhase.Won, 0f, SlowStep },
         // A restart from the pause panel during a ride: the new hunt's briefing, then full speed.
