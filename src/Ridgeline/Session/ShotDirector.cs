@@ -62,7 +62,7 @@ internal sealed partial class ShotDirector
         var launching = ride && !trailing && !gliding;
         if (Hold("bullet-camera-glide", gliding, 90)) return "bullet-camera-glide";
         if (Hold("bullet-camera-launch", launching, 60)) return "bullet-camera-launch";
-        if (Hold("bullet-camera-ride", trailing, 30)) return "bullet-camera-ride";
+        if (Hold("bullet-camera-ride", trailing, 8)) return "bullet-camera-ride";
         var action = Game.Ballistics.Vexa_ActionCamera.instance;
         var framing = action.Exists() && action!.InAction && action.MainCamera is { Enabled: true };
         return Hold("action-camera-hit", framing, 30) ? "action-camera-hit" : null;
