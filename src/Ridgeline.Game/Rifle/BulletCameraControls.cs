@@ -33,6 +33,14 @@ public sealed class BulletCameraControls : Script
     private InputBindings? _bindings;
     private InputBindings? _hintBindings;
     private int _hintVersion = -1;
+    private bool _held;
+
+    /// <summary>
+    /// Raised once on the frame a bullet-camera shot lets go of the game: the ride and the action
+    /// camera's framing of the hit are over (by their own end or the player's skip) and the scope is
+    /// back. What follows the kill cam (a card on the shot) starts here.
+    /// </summary>
+    public event Action? KillCamEnded;
 
     /// <summary>The kill cam has the view: the follow camera rides the bullet, or the action camera frames its hit.</summary>
     public static bool HasView(EngineHost host)
@@ -77,7 +85,10 @@ public sealed class BulletCameraControls : Script
         var free = holds && !GameFreeze.Holds(Host);
         var asked = !Ui.KeysTaken && (Input.GetButtonDown(GameControls.SkipBulletCamera) || (Input.GetButtonDown(GameControls.Scope) && HasView(Host)));
         if (free && (!on || asked)) Skip();
-        if (SkipHint.Exists()) SkipHint!.SetActive(free && Holds(Host));
+        var holdsNow = Holds(Host);
+        if (SkipHint.Exists()) SkipHint!.SetActive(free && holdsNow);
+        if (_held && !holdsNow) KillCamEnded?.Invoke();
+        _held = holdsNow;
         NameTheKey();
     }
 

@@ -35,6 +35,8 @@ public class BulletCameraPlayTests
         var hunt = Start(0, bulletCamera);
         var frames = 0;
         var framed = false;
+        var ended = 0;
+        hunt.Host.FindFirstOfType<BulletCameraControls>()!.KillCamEnded += () => ended++;
         for (; frames < 60 * 60 && DamageManager.KilledAnimal == 0; frames++)
         {
             hunt.Bot.BeforeFrame();
@@ -54,6 +56,9 @@ public class BulletCameraPlayTests
             hunt.Host.Frame(1f / 60f);
             Assert.True(gun.crossHairOwnUse!.Enabled || gun.simpleAim!.Enabled, "the crosshair is back with the scope");
         }
+
+        // The end of the kill cam is told once, and only where there was one.
+        Assert.Equal(bulletCamera ? 1 : 0, ended);
 
         var animals = LevelsContoller.instance!.Animals;
         var killed = Array.FindIndex(animals, a => !a.Exists() || !a!.ActiveInHierarchy);
@@ -94,6 +99,8 @@ public class BulletCameraPlayTests
         hunt.Host.Step(30);
         Assert.True(gun.RideHasView && hint.ActiveSelf);
         Assert.True(hunt.Host.Time.TimeScale < 0.05f);
+        var ended = 0;
+        hunt.Host.FindFirstOfType<BulletCameraControls>()!.KillCamEnded += () => ended++;
 
         if (control == "space") hunt.Input.Hold(Key.Space);
         else hunt.Input.Hold(PointerButton.Right);
@@ -107,6 +114,7 @@ public class BulletCameraPlayTests
         Assert.True(gun.NormalCamera!.Enabled && gun.crossHairOwnUse!.Enabled);
         Assert.False(gun.followCam!.Enabled || hint.ActiveSelf);
         Assert.True(gun.Zooming, "the press that skipped did not also drop the scope");
+        Assert.Equal(1, ended);
     }
 
     [Fact]
