@@ -10,8 +10,9 @@ namespace Ridgeline.Game.Ballistics;
 /// <summary>
 /// The aim ray along the rifle's view: over a hit zone the aim marker turns green, the bullet
 /// follow is armed and the distance and "HEAD"/"BODY" show; over anything else the marker turns red
-/// and the texts hide; over empty sky everything stays as it was. Our own code asks
-/// <see cref="OnHitZone"/> rather than the marker's colour.
+/// and the texts hide; over empty sky everything stays as it was. The texts go with the crosshair:
+/// while the kill cam has the view they stay hidden. Our own code asks <see cref="OnHitZone"/>
+/// rather than the marker's colour.
 /// </summary>
 public class camRAy : Vexa_ActionPreset
 {
@@ -39,13 +40,16 @@ public class camRAy : Vexa_ActionPreset
     protected override void OnFrame()
     {
         var origin = Transform.Position;
+        // Over the ride or the framing of the hit the scope's readouts would seem to measure that picture.
+        var killCam = BulletCameraControls.HasView(Host);
+        if (killCam) HideTexts();
         if (!Physics.Raycast(origin, Transform.Forward, out var hit, RayLength, Vexa_Bullet.ignoreWalkThru)) return;
         var struck = hit.Collider?.SceneObject;
-        if (struck is not null && struck.GetComponent<Vexa_BulletHiter>() is not null) OverZone(origin, struck);
+        if (struck is not null && struck.GetComponent<Vexa_BulletHiter>() is not null) OverZone(origin, struck, showTexts: !killCam);
         else OverOther();
     }
 
-    private void OverZone(Vector3 origin, SceneObject struck)
+    private void OverZone(Vector3 origin, SceneObject struck, bool showTexts)
     {
         OnHitZone = true;
         SetMarker(Color.Green, animate: true);
@@ -53,6 +57,7 @@ public class camRAy : Vexa_ActionPreset
         // fired and what the ray detectors made of it since: re-arming it would set the detectors of a
         // plain shot, or of a followed one they have given up on, slowing time again.
         if (!ShotInFlight()) follow.followChk = true;
+        if (!showTexts) return;
         if (BodyDetectiontext.Exists())
         {
             BodyDetectiontext!.Enabled = true;
@@ -72,6 +77,11 @@ public class camRAy : Vexa_ActionPreset
     {
         OnHitZone = false;
         SetMarker(Color.Red, animate: false);
+        HideTexts();
+    }
+
+    private void HideTexts()
+    {
         if (showDistance.Exists()) showDistance!.Enabled = false;
         if (BodyDetectiontext.Exists()) BodyDetectiontext!.Enabled = false;
     }

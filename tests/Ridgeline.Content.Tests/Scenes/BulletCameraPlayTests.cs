@@ -37,11 +37,18 @@ public class BulletCameraPlayTests
         var framed = false;
         var ended = 0;
         hunt.Host.FindFirstOfType<BulletCameraControls>()!.KillCamEnded += () => ended++;
+        var distance = hunt.Host.ActiveScene.FindIncludingHidden("ShowDistance")!.GetComponent<UiText>()!;
+        var readoutsShown = false;
         for (; frames < 60 * 60 && DamageManager.KilledAnimal == 0; frames++)
         {
             hunt.Bot.BeforeFrame();
             hunt.Host.Frame(1f / 60f);
+            // The scope's distance readout shows on the animal, but never over the kill cam's picture.
+            readoutsShown |= distance.Enabled;
+            Assert.False(distance.Enabled && BulletCameraControls.HasView(hunt.Host), "the distance readout over the kill cam");
         }
+
+        Assert.True(readoutsShown, "the distance readout showed on the animal");
 
         var left = Timer.timemanager!.time;
         var seconds = hunt.Host.Time.GameTime;
