@@ -3,6 +3,7 @@ using Ridgeline.Engine.Animation;
 using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.Input;
+using Ridgeline.Engine.Links;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Storage;
@@ -31,6 +32,7 @@ public sealed partial class EngineHost
         Log = new Log();
         foreach (var sink in options.LogSinks) Log.AddSink(sink);
         Notices = new PlayerNotices();
+        Links = new ExternalLinks(options.DesktopOpener, Log);
         if (options.DataFolder is not null) Directory.CreateDirectory(options.DataFolder);
         Prefs = options.DataFolder is null
             ? PreferenceStore.InMemory(Log)
@@ -69,6 +71,9 @@ public sealed partial class EngineHost
     /// <summary>What the first screen must tell the player about their saved data.</summary>
     public PlayerNotices Notices { get; }
 
+    /// <summary>The game's configured links to the outside (store page, privacy document), opened by name.</summary>
+    public ExternalLinks Links { get; }
+
     public GameRandom Random { get; }
 
     public Scheduler Scheduler { get; }
@@ -97,6 +102,17 @@ public sealed partial class EngineHost
 
     /// <summary>Called at step 10 of every frame (see <see cref="Frame(float)"/>), before a requested scene switch; the desktop draws here.</summary>
     public Action? DrawHook { get; set; }
+
+    /// <summary>True once the game asked to end (the exit dialog's Yes); the window and headless loops stop after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the loop that drives this host to end after the current frame; saved data is already on disk.</summary>
+    public void RequestQuit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        Log.Info("The game asked to quit.");
+    }
 
     /// <summary>Number of faults (exceptions from scripts, delayed calls and routines) logged so far.</summary>
     public int FaultCount { get; private set; }

@@ -1,6 +1,7 @@
 using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.Input;
+using Ridgeline.Engine.Links;
 
 namespace Ridgeline.Engine.Core;
 
@@ -20,6 +21,9 @@ public sealed class EngineOptions
 
     /// <summary>The audio backend; silent when not given.</summary>
     public IAudioBackend? AudioBackend { get; init; }
+
+    /// <summary>The desktop's opener of links; none headless (links are then only logged).</summary>
+    public IDesktopOpener? DesktopOpener { get; init; }
 
     /// <summary>Log sinks (standard error and the log file are added by the executable, not here).</summary>
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
