@@ -50,7 +50,11 @@ public sealed class AudioSystem
         set => _masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
     }
 
-    /// <summary>Holds every voice where it is; sounds started meanwhile wait too.</summary>
+    /// <summary>
+    /// Holds every voice where it is. A looping clip started meanwhile waits with them; a sound that
+    /// plays once is not started at all, because its moment passes in silence (resuming must not play
+    /// every click and shot of the quiet spell at once).
+    /// </summary>
     public bool Paused { get; set; }
 
     /// <summary>Voices playing (or waiting to start) now.</summary>
@@ -79,6 +83,7 @@ public sealed class AudioSystem
 
     internal Voice? StartVoice(AudioSource source, AudioClip clip, bool oneShot, float volumeScale)
     {
+        if (Paused && (oneShot || !source.Loop)) return null;
         if (_voices.Count >= MaxVoices && !FreeOldestOneShot())
         {
             if (!_warnedFull) _host.Log.Warning($"Audio: {MaxVoices} voices are playing; '{clip.Name}' is dropped.");

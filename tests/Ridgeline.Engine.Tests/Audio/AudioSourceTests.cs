@@ -144,6 +144,31 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void While_the_listener_is_paused_a_sound_that_plays_once_is_not_kept_for_later_but_a_loop_waits()
+    {
+        var f = new AudioFixture();
+        var loop = f.Host.ActiveScene.CreateObject("ambience").AddComponent<AudioSource>();
+        loop.Clip = AudioFixture.Clip("wind", 2f);
+        loop.Loop = true;
+        f.Source.Clip = AudioFixture.Clip("click", 0.1f);
+        f.Host.Audio.Paused = true;
+        f.Source.PlayOneShot(f.Source.Clip);
+        f.Source.Play();
+        loop.Play();
+        f.Host.Step(30, AudioFixture.Dt);
+
+        // Resuming plays the loop on, not the clicks of the quiet spell.
+        f.Host.Audio.Paused = false;
+        f.Host.Step(2, AudioFixture.Dt);
+        Assert.Equal(0, f.Recorder.CountStarted("click"));
+        Assert.True(loop.IsPlaying);
+        Assert.False(f.Recorder.Playing.Values.Single().Paused);
+        f.Source.PlayOneShot(f.Source.Clip);
+        f.Host.Step(1, AudioFixture.Dt);
+        Assert.Equal(1, f.Recorder.CountStarted("click"));
+    }
+
+    [Fact]
     public void Source_pause_stops_counting_as_playing_until_resumed()
     {
         var f = new AudioFixture();
