@@ -1,3 +1,4 @@
+using Ridgeline.Engine.Animation;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 
@@ -6,9 +7,13 @@ namespace Ridgeline.Engine.UI;
 /// <summary>
 /// Something drawn on a canvas in its object's <see cref="UiRect"/> (added when missing). Widgets draw in
 /// hierarchy order, so later siblings and children cover earlier ones; a hidden object hides its subtree.
+/// A clip can fade it: its float value "Alpha" is the alpha of <see cref="Color"/>.
 /// </summary>
-public abstract class UiWidget : Component
+public abstract class UiWidget : Component, IAnimatedValue
 {
+    /// <summary>The animated value that is the alpha of <see cref="Color"/>.</summary>
+    public const string AlphaProperty = "Alpha";
+
     private UiRect? _rect;
 
     public Color Color { get; set; } = Color.White;
@@ -41,4 +46,10 @@ public abstract class UiWidget : Component
     internal UiSelectable? TintSource { get; set; }
 
     protected internal override void OnCreate() => _ = Rect;
+
+    int IAnimatedValue.FindAnimatedProperty(string property) => string.Equals(property, AlphaProperty, StringComparison.Ordinal) ? 0 : -1;
+
+    float IAnimatedValue.GetAnimatedValue(int id) => Color.A;
+
+    void IAnimatedValue.SetAnimatedValue(int id, float value) => Color = Color.WithAlpha(Math.Clamp(value, 0f, 1f));
 }

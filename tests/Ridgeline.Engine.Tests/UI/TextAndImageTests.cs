@@ -84,4 +84,20 @@ public class TextAndImageTests
         Assert.Equal(0f, image.FillAmount);
         Assert.False(image.IsVisibleFill);
     }
+
+    [Fact]
+    public void A_clip_fades_a_widget_through_its_alpha_and_keeps_its_colour()
+    {
+        var f = new UiFixture();
+        var cover = f.Add<UiImage>("Cover", 0f, 0f, 100f, 100f);
+        cover.Color = new Color(0.2f, 0.3f, 0.4f, 1f);
+        var player = f.Canvas.SceneObject.AddComponent<Ridgeline.Engine.Animation.ClipPlayer>();
+        player.AddClip(new Ridgeline.Engine.Animation.AnimationClip("FadeOut", 1f, Ridgeline.Engine.Animation.WrapMode.ClampForever)
+            .AddFloatKeys("Cover", UiWidget.AlphaProperty, (0f, 1f), (1f, 0f)));
+        player.Play("FadeOut");
+        f.Host.Step(30);
+        Assert.InRange(cover.Color.A, 0.45f, 0.55f);
+        f.Host.Step(60);
+        Assert.Equal(new Color(0.2f, 0.3f, 0.4f, 0f), cover.Color);
+    }
 }
