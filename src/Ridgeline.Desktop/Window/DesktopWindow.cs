@@ -56,6 +56,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The sound device, or silence when none opened; give it to the host.</summary>
     public IAudioBackend Audio { get; }
 
+    /// <summary>Opens the game's links in the desktop's browser or viewer; give it to the host.</summary>
+    public Engine.Links.IDesktopOpener Opener { get; } = new SystemOpener();
+
     /// <summary>What the last frame drew.</summary>
     public RenderStats RenderStats => _renderer.Stats;
 
@@ -118,10 +121,10 @@ public sealed class DesktopWindow : IDisposable
         Run(host, ran => frames is { } n && ran >= n ? WindowFrame.Stop : WindowFrame.Next(ran + 1 == frames ? screenshotPath : null));
 
     /// <summary>
-    /// The window's one loop: runs the host frame by frame, drawn, until the window closes or
-    /// <paramref name="nextFrame"/> says stop. It is asked before every frame, with the number of
-    /// frames run so far (0 before the first), so it can look at what the last frame did and say
-    /// whether this one runs and where its picture goes. Returns false when a picture could not be written.
+    /// The window's one loop: runs the host frame by frame, drawn, until the window closes, the game
+    /// asks to quit (<see cref="EngineHost.QuitRequested"/>) or <paramref name="nextFrame"/> says stop.
+    /// It is asked before every frame, with the number of frames run so far (0 before the first), so
+    /// it can look at what the last frame did and say whether this one runs and where its picture goes. Returns false when a picture could not be written.
     /// </summary>
     public bool Run(EngineHost host, Func<int, WindowFrame> nextFrame)
     {
@@ -132,7 +135,7 @@ public sealed class DesktopWindow : IDisposable
             for (var ran = 0; ; ran++)
             {
                 var next = nextFrame(ran);
-                if (next.IsStop || Raylib.WindowShouldClose()) break;
+                if (next.IsStop || Raylib.WindowShouldClose() || host.QuitRequested) break;
                 RunFrame(next.ScreenshotPath);
             }
         }
