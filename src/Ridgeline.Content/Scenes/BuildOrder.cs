@@ -5,9 +5,9 @@ namespace Ridgeline.Content.Scenes;
 
 /// <summary>
 /// The game's scenes in build-index order, and the one place that registers them: the executable,
-/// the soak, the benchmarks and the tests all start from <see cref="Register"/>. A scene still to be
-/// built keeps its index without a builder; loading it is refused with an error and the game stays
-/// where it is. The front end fills in its rows here, one line each.
+/// the soak, the benchmarks and the tests all start from <see cref="Register"/>. A place that nothing
+/// loads keeps its index without a builder; loading it is refused with an error and the game stays
+/// where it is.
 /// </summary>
 public static class BuildOrder
 {
@@ -20,15 +20,15 @@ public static class BuildOrder
     /// <summary>Build index 2, and again 5: the mission briefing.</summary>
     public const string Briefing = "Briefing";
 
-    /// <summary>Every build index in order, with its builder; null for a scene not built yet.</summary>
+    /// <summary>Every build index in order, with its builder; null for a place nothing loads.</summary>
     public static IReadOnlyList<(string Name, Action<Scene>? Build)> Scenes { get; } =
     [
-        (Start, null),                              // 0  consent notice and splash: the front end
-        (MainMenu, MenuPlaceholder.Build),          // 1  the front end's menu; an empty stand-in until then
-        (Briefing, null),                           // 2  mission briefing, from the mission selection: the front end
+        (Start, StartScene.Build),                  // 0  consent notice and splash, the first scene of a launch
+        (MainMenu, MenuScene.Build),                // 1  main menu, mission selection, settings, loading screen
+        (Briefing, BriefingScene.Build),            // 2  mission briefing, from the mission selection
         (GamePlayScene.Name, GamePlayScene.Build),  // 3  the hunt
         ("(none)", null),                           // 4  nothing loads it
-        (Briefing, null),                           // 5  mission briefing, from the menu's continue and new game: the front end
+        (Briefing, BriefingScene.Build),            // 5  mission briefing, from the menu's continue and new game
     ];
 
     /// <summary>Registers every scene of the game with <paramref name="scenes"/>, which must have none yet.</summary>

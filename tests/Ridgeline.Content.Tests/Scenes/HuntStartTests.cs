@@ -13,7 +13,7 @@ namespace Ridgeline.Content.Tests.Scenes;
 public class HuntStartTests
 {
     [Fact]
-    public void Every_scene_sits_at_its_build_index_and_the_unbuilt_ones_refuse_to_load()
+    public void Every_scene_sits_at_its_build_index_and_the_empty_place_refuses_to_load()
     {
         var log = new MemoryLogSink();
         var host = new EngineHost(new EngineOptions { LogSinks = [log] });
@@ -25,12 +25,17 @@ public class HuntStartTests
         Assert.Throws<InvalidOperationException>(() => BuildOrder.Register(host.Scenes));
 
         Assert.True(host.Scenes.LoadNow(BuildOrder.MainMenu));
-        Assert.NotNull(host.Find("Menu"));
-        // The front end's scenes are not built yet: asking for one keeps the menu up.
-        foreach (var index in new[] { 0, 2, 4, 5 }) Assert.False(host.Scenes.Load(index));
+        Assert.NotNull(host.Find("MainMenuPanel"));
+        // Index 4 holds no scene: asking for it keeps the menu up.
+        Assert.False(host.Scenes.Load(4));
         host.Step(1);
         Assert.Equal(BuildOrder.MainMenu, host.Scenes.ActiveSceneName);
-        Assert.True(log.Contains("'Briefing' (build index 2) is not built yet"));
+        Assert.True(log.Contains("(build index 4) is not built yet"));
+
+        // Index 5, the continue and new-game path, is the briefing too.
+        Assert.True(host.Scenes.Load(5));
+        host.Step(1);
+        Assert.Equal((BuildOrder.Briefing, 5), (host.Scenes.ActiveSceneName, host.Scenes.ActiveSceneIndex));
     }
 
     [Fact]
@@ -57,7 +62,7 @@ public class HuntStartTests
         Assert.Equal((2, 1), (hunt.Shots.Count, otherHunt.Shots.Count));
 
         // A copy of anything else is no shot; a rebuilt Game_Play (restart, next mission) counts from zero.
-        host.Instantiate(host.Find("Menu") ?? host.CreateObject("Rock"));
+        host.Instantiate(host.CreateObject("Rock"));
         Assert.Equal(2, hunt.Shots.Count);
         host.Scenes.Load(GamePlayScene.Name);
         host.Step(1);

@@ -1,0 +1,171 @@
+using Ridgeline.Content.Scenes;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Input;
+using Ridgeline.Engine.UI;
+using Ridgeline.Game.Frontend;
+using Ridgeline.Game.Level;
+using Ridgeline.Game.State;
+
+namespace Ridgeline.Content.Tests.Frontend;
+
+/// <summary>The menu scene as the game builds it, worked with the pointer and the keys.</summary>
+public class MenuSceneTests
+{
+    private static FrontHost Menu(int? unlocked = null, bool acknowledged = true, Action<EngineHost>? setUp = null) => FrontHost.AtMenu(h =>
+    {
+        if (unlocked is { } u) h.Prefs.SetInt(SavedProgress.Unlocked, u);
+        if (acknowledged) h.Prefs.SetInt(SavedProgress.PrivacyPolicy, 1);
+        setUp?.Invoke(h);
+    });
+
+    private static UiButton Tile(FrontHost f, int mission) => f.Button("LevelsSelectionPanel", "Mission" + (mission + 1));
+
+    [Fact]
+    public void The_list_shows_all_31_missions_a_shut_one_with_its_lock_and_the_newest_open_one_marked_next()
+    {
+        var f = Menu(unlocked: 3);
+        f.Tap(Key.Enter);
+        Assert.True(f.Shown("LevelSelection"));
+        f.Host.Step(1);
+        for (var i = 0; i < MenuScene.MissionButtons; i++)
+        {
+            var tile = Tile(f, i).SceneObject.Transform;
+            Assert.Equal(["Number", "Selection", "Quarry", "Lock", "Marker"], tile.Children.Select(c => c.SceneObject.Name));
+            Assert.Equal(i <= 3, Tile(f, i).Interactable);
+            Assert.Equal(i > 3, tile.GetChild(3).SceneObject.ActiveSelf);
+            Assert.Equal(i == 3, tile.GetChild(LevelSelection.MarkerChild).SceneObject.ActiveSelf);
+        }
+
+        Assert.False(f.Host.Input.CursorLocked);
+    }
+
+    [Fact]
+    public void Escape_goes_back_a_screen_and_asks_to_leave_on_the_main_panel_Enter_confirms_and_the_arrows_pick_among_the_open_missions()
+    {
+        var f = Menu(unlocked: 2);
+        f.Tap(Key.Escape);
+        Assert.True(f.Shown("ExitPanel"));
+        f.Tap(Key.Escape);
+        Assert.False(f.Shown("ExitPanel"));
+
+        f.Tap(Key.Enter);
+        var picker = f.Host.FindFirstOfType<MissionPicker>()!;
+        Assert.Equal(2, picker.Highlighted);
+        f.Tap(Key.Right);
+        Assert.Equal(2, picker.Highlighted);
+        f.Tap(Key.Left);
+        f.Tap(Key.Left);
+        Assert.Equal(0, picker.Highlighted);
+        Assert.True(f.Button("LevelsSelectionPanel", "Mission1").SceneObject.Transform.GetChild(1).SceneObject.ActiveSelf);
+
+        f.Tap(Key.Enter);
+        Assert.True(f.Shown("LevelsContainer0"));
+        f.Tap(Key.Escape);
+        Assert.False(f.Shown("LevelsContainer0"));
+        f.Tap(Key.Escape);
+        Assert.True(f.Shown("MainMenuPanel"));
+
+        f.Tap(Key.Escape);
+        f.Tap(Key.Enter);
+        Assert.True(f.Host.QuitRequested);
+    }
+
+    [Fact]
+    public void A_mission_is_taken_with_the_pointer_from_its_tile_through_the_intro_and_its_sentence_to_the_loading_screen_and_the_hunt()
+    {
+        var f = Menu(unlocked: 2);
+        Assert.True(f.Click("MainMenuPanel", "Playbtn"));
+        Assert.False(f.Click(Tile(f, 3)));
+        Assert.True(f.Click(Tile(f, 2)));
+        Assert.True(f.Click("LevelsContainer2", "Hunt"));
+        Assert.Equal(2, GlobalScripts.CurrLevelIndex);
+        Assert.True(f.Shown("Girllevel3"));
+        Assert.True(f.Host.Find("cam2")?.ActiveInHierarchy);
+        f.Seconds(5.1f);
+        Assert.True(f.Click("manlevel3", "Continue"));
+
+        // The sentence types; a click on its card shows it whole; Start hunt comes 4 s after it began.
+        var text = f.Host.Find("Missiontext")!.GetComponent<UiText>()!;
+        f.Seconds(1f);
+        Assert.True(text.Text.Length is > 0 and < 20);
+        f.Click("missionpanel", "Card");
+        Assert.Equal("kill the Three Bears With in The Given Time!", text.Text);
+        Assert.Contains("MISSION 3", f.Host.Find("missionpanel")!.Transform.FindDeep("Caption")!.SceneObject.GetComponent<UiText>()!.Text, StringComparison.Ordinal);
+        f.Seconds(3f);
+        Assert.True(f.Click("missionpanel", "StartHunt"));
+        Assert.True(f.Shown("loading"));
+        f.Seconds(5.6f);
+        Assert.Equal(GamePlayScene.Name, f.Scene);
+        Assert.Equal(2, GlobalScripts.CurrLevelIndex);
+    }
+
+    [Fact]
+    public void A_missions_briefing_control_opens_its_briefing_scene_and_the_huds_home_comes_back_to_the_menu()
+    {
+        var f = Menu(unlocked: 6);
+        f.Click("MainMenuPanel", "Playbtn");
+        f.Click(Tile(f, 5));
+        Assert.True(f.Click("LevelsContainer5", "Briefing"));
+        Assert.Equal((BuildOrder.Briefing, 5), (f.Scene, GlobalScripts.CurrLevelIndex));
+
+        new HuntStart(f.Host).Now(5, 0);
+        GamePlay_UI_Handler.instance!.OnTapHome();
+        f.Host.Step(2);
+        Assert.Equal(BuildOrder.MainMenu, f.Scene);
+        Assert.True(f.Shown("MainMenuPanel"));
+    }
+
+    [Fact]
+    public void The_settings_set_the_picture_quality_and_switch_the_sound_and_show_what_they_set()
+    {
+        var f = Menu();
+        f.Click("MainMenuPanel", "SettingsBtn");
+        var slider = f.Host.Find("MySLider")!.GetComponent<UiSlider>()!;
+        var level = f.Host.Find("SettingsPanel")!.Transform.FindDeep("Level")!.SceneObject.GetComponent<UiText>()!;
+        Assert.Equal((f.Host.Rendering.QualityLevel, f.Host.Rendering.Quality.Name), ((int)slider.Value, level.Text));
+        slider.Value = 1f;
+        Assert.Equal((1, "Low"), (f.Host.Rendering.QualityLevel, level.Text));
+
+        f.Click("SettingsPanel", "SoundSwitch");
+        Assert.True(f.Host.Audio.Paused);
+        Assert.Equal("<b>Off</b>", f.Button("SettingsPanel", "SoundSwitch").SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<UiText>()!.Text);
+        f.Click("SettingsPanel", "SoundSwitch");
+        Assert.False(f.Host.Audio.Paused);
+        f.Tap(Key.Escape);
+        Assert.False(f.Shown("SettingsPanel"));
+    }
+
+    [Fact]
+    public void A_link_without_an_address_has_no_button_and_one_with_an_address_opens_it()
+    {
+        var plain = Menu();
+        Assert.Null(plain.Host.Find("RateBtn"));
+        Assert.Null(plain.Host.Find("Morebtn"));
+        plain.Click("MainMenuPanel", "PrivacyBtn");
+        Assert.True(plain.Click("PrivacySubPanel", "ReadPolicy"));
+        Assert.True(Assert.Single(plain.Opener.Opened).IsFile);
+        Assert.True(plain.Click("PrivacySubPanel", "Close"));
+        Assert.True(plain.Shown("Playbtn"));
+
+        var store = Menu(setUp: h => h.Links.Configure(MainMenuScript.StoreLink, "https://example.org/ridgeline"));
+        Assert.True(store.Click("MainMenuPanel", "RateBtn"));
+        Assert.Equal([new Uri("https://example.org/ridgeline")], store.Opener.Opened);
+    }
+
+    [Fact]
+    public void The_privacy_notice_waits_for_its_answer_and_the_main_panel_tells_of_the_saved_data_once()
+    {
+        var f = Menu(acknowledged: false, setUp: h => h.Notices.Add("Your progress file was damaged and partly reset."));
+        Assert.True(f.Shown("PrivacyNotice"));
+        Assert.Contains("partly reset", f.Host.Find("SavedDataNotice")!.GetComponentInChildren<UiText>()!.Text, StringComparison.Ordinal);
+        f.Tap(Key.Enter);
+        Assert.Equal(1, f.Host.Prefs.GetInt(SavedProgress.PrivacyPolicy));
+        Assert.False(f.Shown("PrivacyNotice"));
+
+        // The next visit: the notice was answered and the damage told.
+        f.Host.Scenes.LoadNow(BuildOrder.MainMenu);
+        f.Host.Step(1);
+        Assert.False(f.Shown("PrivacyNotice"));
+        Assert.Null(f.Host.Find("SavedDataNotice"));
+    }
+}
