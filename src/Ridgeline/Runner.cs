@@ -43,7 +43,7 @@ internal static class Runner
             host.Frame(1f / 60f);
             stats?.EndFrame();
             session?.Poll();
-            if (session is { IsOver: true }) break;
+            if (session is { IsOver: true } || host.QuitRequested) break;
         }
 
         if (stats is not null) Console.Error.WriteLine(stats.ToJson());
@@ -75,7 +75,7 @@ internal static class Runner
             return NoDisplayExitCode;
         }
 
-        var host = CreateHost(options, data, window.Input, window.Audio, window.Width, window.Height);
+        var host = CreateHost(options, data, window.Input, window.Audio, window.Width, window.Height, window.Opener);
         host.Screen.WindowMode = options.Fullscreen == true ? WindowMode.Fullscreen : WindowMode.Windowed;
         var stats = options.Stats ? NewStats() : null;
         window.Stats = stats;
@@ -89,14 +89,15 @@ internal static class Runner
     }
 
     /// <summary>
-    /// A mission in the window frame by frame. Played by the marksman (or filmed with --shots) it ends
-    /// a second after the outcome's last panel is up, so it is seen; played by a person it goes on
-    /// through Next and Restart and ends when the menu is asked for. Notable moments go to --shots, the
-    /// last frame to --screenshot.
+    /// The game in the window frame by frame. A hunt of --mission played by the marksman (or filmed
+    /// with --shots) ends a second after the outcome's last panel is up, so it is seen; a marksman's
+    /// run from the front end ends a second after it is back in the menu from its first won hunt,
+    /// unless --frames asks for more. A person plays until they quit or close the window. Notable
+    /// moments go to --shots, the last frame to --screenshot.
     /// </summary>
     private static bool RunSession(DesktopWindow window, EngineHost host, Session.GameSession session, LaunchOptions options)
     {
-        var director = options.ShotsDir is null ? null : new Session.ShotDirector(host, options.ShotsDir, session.Mission);
+        var director = options.ShotsDir is null ? null : new Session.ShotDirector(host, options.ShotsDir);
         var watched = options.Autoplay || director is not null;
         // A person plays as long as they like; a watched run stops at the mission cap.
         var limit = options.Frames ?? (watched ? Session.GameSession.MissionFrameCap : int.MaxValue);
@@ -108,7 +109,7 @@ internal static class Runner
             {
                 timing?.Tick();
                 session.Poll();
-                if (session.MenuReached || (watched && session.OutcomeOnScreen)) afterEnd++;
+                if (Ended()) afterEnd++;
             }
 
             var frame = ran + 1;
@@ -119,6 +120,10 @@ internal static class Runner
         });
         if (timing is not null) Console.Out.WriteLine(timing.ToJson());
         return ok;
+
+        bool Ended() => session.FromFrontEnd
+            ? watched && options.Frames is null && session.Won.Count > 0 && host.ActiveScene.Name == Content.Scenes.BuildOrder.MainMenu
+            : watched && session.OutcomeOnScreen;
     }
 
     /// <summary>Frame figures whose first frame also records the time since the process started.</summary>
@@ -128,7 +133,8 @@ internal static class Runner
         return new FrameStats { StartedAt = self.StartTime.ToUniversalTime() };
     }
 
-    private static EngineHost CreateHost(LaunchOptions options, RunData data, IInputSource input, IAudioBackend? audio, int width, int height)
+    private static EngineHost CreateHost(
+        LaunchOptions options, RunData data, IInputSource input, IAudioBackend? audio, int width, int height, Engine.Links.IDesktopOpener? opener = null)
     {
         var host = new EngineHost(new EngineOptions
         {
@@ -136,6 +142,7 @@ internal static class Runner
             Seed = options.Seed,
             InputSource = input,
             AudioBackend = audio,
+            DesktopOpener = opener,
             LogSinks = data.LogSinks(options.Verbose),
             ScreenWidth = width,
             ScreenHeight = height,

@@ -41,13 +41,13 @@ internal sealed record LaunchOptions
     /// <summary>Start the test ground in its thermal view.</summary>
     public bool DemoThermal { get; init; }
 
-    /// <summary>Start the hunt of this mission directly; null continues at the furthest mission reached.</summary>
+    /// <summary>Start the hunt of this mission directly; null starts the game at its start scene.</summary>
     public int? Mission { get; init; }
 
     /// <summary>The rifle carried, as chosen in the shop (0–5).</summary>
     public int Rifle { get; init; }
 
-    /// <summary>The built-in marksman plays through the player's controls.</summary>
+    /// <summary>The built-in marksman plays through the player's controls (and through the menus without <see cref="Mission"/>).</summary>
     public bool Autoplay { get; init; }
 
     /// <summary>Print the mission's report as one JSON line at exit.</summary>
@@ -62,7 +62,7 @@ internal sealed record LaunchOptions
     /// <summary>The bullet camera on or off for this run; null follows the player's saved setting.</summary>
     public bool? BulletCamera { get; init; }
 
-    /// <summary>In the window, write pictures of the mission's notable moments into this folder.</summary>
+        /// <summary>In the window, write pictures of the front end's screens and the hunt's notable moments into this folder.</summary>
     public string? ShotsDir { get; init; }
 
     /// <summary>Show every animal and rifle model side by side instead of the game.</summary>

@@ -30,11 +30,11 @@ internal static class OptionTable
         new("--stats", null, "print frame-cost figures as one JSON line at exit", static (o, _) => o with { Stats = true }),
         new("--demo", null, "show the window's test ground (terrain, trees, figures, fog, HUD) instead of the game", static (o, _) => o with { Demo = true }),
         new("--demo-thermal", null, "the test ground, starting in its thermal view", static (o, _) => o with { Demo = true, DemoThermal = true }),
-        new("--mission", "N", "start the hunt of mission N (0-36) directly", static (o, v) =>
+        new("--mission", "N", "start the hunt of mission N (0-36) directly, without the start scene and the menus", static (o, v) =>
             ParseInt(v, 0, 36, "--mission", out var n) is { } e ? e : o with { Mission = n }),
         new("--rifle", "K", "carry rifle K (0-5) as if chosen in the shop", static (o, v) =>
             ParseInt(v, 0, 5, "--rifle", out var n) is { } e ? e : o with { Rifle = n }),
-        new("--autoplay", null, "the built-in marksman plays the mission through the player's controls", static (o, _) => o with { Autoplay = true }),
+        new("--autoplay", null, "the built-in marksman plays through the player's controls: the hunt of --mission, or from the start scene through the menus, mission after mission", static (o, _) => o with { Autoplay = true }),
         new("--watch", null, "the marksman starts the hunt and aims but never fires (implies --autoplay)", static (o, _) => o with { Watch = true, Autoplay = true }),
         new("--infrared", "WHEN", "with --autoplay: the marksman uses infrared once (default), always or never", ParseInfrared),
         new("--bullet-camera", "on|off", "this run with the bullet camera on or off (the saved setting is left as it is)", static (o, v) => v switch
@@ -43,7 +43,7 @@ internal static class OptionTable
             "off" => o with { BulletCamera = false },
             _ => $"--bullet-camera wants on or off, not '{v}'",
         }),
-        new("--shots", "DIR", "in the window: write pictures of the mission's notable moments into DIR", static (o, v) => o with { ShotsDir = v }),
+        new("--shots", "DIR", "in the window: write pictures of the front end's screens and the hunt's notable moments into DIR", static (o, v) => o with { ShotsDir = v }),
         new("--gallery", null, "show every animal and rifle model side by side instead of the game", static (o, _) => o with { Gallery = true }),
         new("--survey", null, "the marksman plays missions 0-30 with seeds 1-3 (headless, nothing saved) and prints a table", static (o, _) => o with { Survey = true }),
         new("--report", null, "print the mission's outcome as one JSON line at exit", static (o, _) => o with { Report = true }),

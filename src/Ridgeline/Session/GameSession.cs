@@ -10,9 +10,10 @@ using Ridgeline.Game.State;
 namespace Ridgeline.Session;
 
 /// <summary>
-/// One run of the game from the command line: it registers the scenes, starts the chosen mission
-/// with the chosen rifle (the marksman at the controls with --autoplay), watches for the mission's
-/// end and writes the report line. Until the front end exists, reaching "MainMenu" ends the run too.
+/// One run of the game from the command line: it registers the scenes and starts at the start scene,
+/// or with --mission straight in that mission's hunt with the chosen rifle (the marksman at the
+/// controls with --autoplay, finding its own way through the menus when the run starts at the front
+/// end); it watches each hunt's outcome and writes the report line.
 /// </summary>
 internal sealed class GameSession
 {
@@ -22,8 +23,11 @@ internal sealed class GameSession
     private readonly EngineHost _host;
     private readonly LaunchOptions _options;
     private readonly HuntStart _hunt;
+    private readonly List<int> _won = new();
     private bool _menuReached;
     private double _outcomeAt;
+    private GamePlay_UI_Handler? _watched;
+    private (int Kills, int Shots, float? Health, (int Killed, int Total)? Predators) _atOutcome;
 
     private GameSession(EngineHost host, LaunchOptions options, int mission)
     {
@@ -33,7 +37,14 @@ internal sealed class GameSession
         _hunt = new HuntStart(host);
     }
 
-    public int Mission { get; }
+    /// <summary>The mission of the hunt played last (or being played); before the first hunt, the one the game would start.</summary>
+    public int Mission { get; private set; }
+
+    /// <summary>True when the run starts at the start scene rather than in a hunt.</summary>
+    public bool FromFrontEnd => _options.Mission is null;
+
+    /// <summary>The missions won in this run, in order.</summary>
+    public IReadOnlyList<int> Won => _won;
 
     /// <summary>The marksman at the controls, with --autoplay.</summary>
     public MarksmanBot? Bot { get; private set; }
@@ -43,8 +54,13 @@ internal sealed class GameSession
     /// </summary>
     public string Outcome { get; private set; } = "running";
 
-    /// <summary>The mission is won (paid, the game frozen) or lost, or the menu was asked for.</summary>
-    public bool IsOver => Outcome != "running" || _menuReached;
+    /// <summary>
+    /// The run has done what it was started for: a hunt of --mission is won or failed or left for the
+    /// menu; a marksman's run from the front end has won a mission (unless --frames asks for more).
+    /// </summary>
+    public bool IsOver => FromFrontEnd
+        ? _options.Autoplay && _options.Frames is null && _won.Count > 0
+        : Outcome != "running" || _menuReached;
 
     /// <summary>The outcome's last screen is up: the failure panel, or the success panel after the win's banner and overlay.</summary>
     public bool OutcomeOnScreen => Outcome switch
@@ -54,7 +70,7 @@ internal sealed class GameSession
         _ => false,
     };
 
-    /// <summary>Home (or Next past the last mission) asked for the menu, which does not exist yet.</summary>
+    /// <summary>A hunt of --mission was left for the menu (Home, or Next past the last mission).</summary>
     public bool MenuReached => _menuReached;
 
     /// <summary>Bullets fired in the current attempt at the mission.</summary>
@@ -66,15 +82,12 @@ internal sealed class GameSession
 
     public static GameSession Start(EngineHost host, LaunchOptions options)
     {
-        // Without --mission the hunt continues at the furthest mission reached.
-        var mission = options.Mission ?? Math.Clamp(host.Prefs.GetInt(SavedProgress.Unlocked), 0, MissionTable.LastHunt);
-        var session = new GameSession(host, options, mission);
+        var session = new GameSession(host, options, options.Mission ?? 0);
         if (options.BulletCamera is { } bulletCamera) GameSettings.Of(host).BulletCameraForThisRun = bulletCamera;
         BuildOrder.Register(host.Scenes);
-        // Until the front end's scenes exist, reaching the menu ends the run.
         host.Scenes.SceneLoaded += scene =>
         {
-            if (scene.Name == BuildOrder.MainMenu) session._menuReached = true;
+            if (scene.Name == BuildOrder.MainMenu && !session.FromFrontEnd) session._menuReached = true;
         };
         if (options.Autoplay)
         {
@@ -82,21 +95,46 @@ internal sealed class GameSession
             bot.Bot.HoldFire = options.Watch;
             bot.Bot.Infrared = options.Infrared;
             session.Bot = bot.Bot;
+            if (session.FromFrontEnd) session.Pilot = bot.UsePilot(host, tour: options.ShotsDir is not null);
             host.Input.Source = bot;
         }
-        session._hunt.Now(mission, options.Rifle);
-        host.Log.Info($"Mission {mission} with rifle {options.Rifle}{(options.Autoplay ? ", played by the marksman" : string.Empty)}.");
+
+        if (session.FromFrontEnd)
+        {
+            // The rifle chosen on the command line stands in for the gun shop's choice.
+            Game.Frontend.Guns_Selection.g_no = options.Rifle;
+            host.Scenes.LoadNow(BuildOrder.Start);
+            host.Log.Info($"The game starts at the start scene{(options.Autoplay ? ", played by the marksman" : string.Empty)}.");
+            return session;
+        }
+
+        session._hunt.Now(session.Mission, options.Rifle);
+        host.Log.Info($"Mission {session.Mission} with rifle {options.Rifle}{(options.Autoplay ? ", played by the marksman" : string.Empty)}.");
         return session;
     }
 
-    /// <summary>Looks at the hunt's phase once a frame: won or failed ends the mission.</summary>
+    /// <summary>The marksman's way through the menus, on a run from the front end with --autoplay.</summary>
+    public MenuPilot? Pilot { get; private set; }
+
+    /// <summary>Looks at the hunt's phase once a frame: a new hunt starts running; won or failed is its outcome.</summary>
     public void Poll()
     {
+        var ui = GameFreeze.Hud(_host);
+        if (ui is null) return;
+        if (!ReferenceEquals(ui, _watched))
+        {
+            _watched = ui;
+            Mission = GlobalScripts.CurrLevelIndex;
+            Outcome = "running";
+        }
+
         if (Outcome != "running") return;
-        var phase = GameFreeze.Hud(_host)?.Phase;
+        var phase = ui.Phase;
         if (phase is not (HuntPhase.Won or HuntPhase.Failed)) return;
         Outcome = phase == HuntPhase.Won ? "won" : Hunter() is { PlayerDied: true } ? "died" : "timeup";
+        if (phase == HuntPhase.Won) _won.Add(Mission);
         _outcomeAt = _host.Time.RealTime;
+        _atOutcome = (DamageManager.KilledAnimal, Shots, Health, Predators);
     }
 
     /// <summary>The kill target on screen (the HUD's table), or the mission table's when no HUD is up.</summary>
@@ -132,8 +170,10 @@ internal sealed class GameSession
     {
         Poll();
         var prefs = _host.Prefs;
+        // After the hunt is left (Home clears the kill count) the report keeps what the outcome saw.
+        var (kills, shots, health, predators) = Outcome == "running" ? (DamageManager.KilledAnimal, Shots, Health, Predators) : _atOutcome;
         return MissionReport.Json(
-            Mission, Outcome, DamageManager.KilledAnimal, Target, Shots, _host.Time.GameTime, (int)_host.Time.FrameCount,
-            prefs.GetInt(SavedProgress.Coins1), prefs.GetInt(SavedProgress.Unlocked), Health, Predators);
+            Mission, Outcome, kills, Target, shots, _host.Time.GameTime, (int)_host.Time.FrameCount,
+            prefs.GetInt(SavedProgress.Coins1), prefs.GetInt(SavedProgress.Unlocked), _won, health, predators);
     }
 }

@@ -8,37 +8,40 @@ namespace Ridgeline.Session;
 
 /// <summary>
 /// --shots DIR: while the marksman plays in the window, pictures of the moments worth showing are
-/// written to DIR, each once: the objective panel, the ground unscoped, the scope at its highest
-/// step on an animal, the infrared view, the bullet camera's glide, launch and ride, the action camera on
-/// the hit, a head shot, the success and the failure panel, and on a mission with danger its moments
+/// written to DIR, each once: the front end's screens (<see cref="FrontendShots"/>), and for each
+/// mission hunted the objective panel, the ground unscoped, the scope at its highest step on an
+/// animal, the infrared view, the bullet camera's glide, launch and ride, the action camera on the
+/// hit, a head shot, the success and the failure panel, and on a mission with danger its moments
 /// (<see cref="ForDanger"/>).
 /// </summary>
 internal sealed partial class ShotDirector
 {
     private readonly EngineHost _host;
     private readonly string _folder;
-    private readonly string _prefix;
-    private readonly HashSet<string> _taken = new();
-    private readonly Dictionary<string, int> _held = new();
+    private readonly ShotMoments _moments = new();
+    private readonly FrontendShots _frontend;
+    private string _prefix = string.Empty;
 
-    public ShotDirector(EngineHost host, string folder, int mission)
+    public ShotDirector(EngineHost host, string folder)
     {
         _host = host;
         _folder = folder;
-        _prefix = $"mission{mission}-";
+        _frontend = new FrontendShots(host, _moments);
         Directory.CreateDirectory(folder);
     }
 
     /// <summary>The file to write this frame's picture to, or null.</summary>
     public string? ForThisFrame(MarksmanBot? bot)
     {
-        var ui = GamePlay_UI_Handler.instance;
-        if (!ui.Exists()) return null;
+        if (_frontend.ForThisFrame() is { } frontShot) return Path.Combine(_folder, frontShot + ".png");
+        var ui = GameFreeze.Hud(_host);
+        if (ui is null) return null;
+        _prefix = $"mission{Game.State.GlobalScripts.CurrLevelIndex}-";
         var gun = Gun.instance;
         var scope = _host.Find("FPSCamera");
         var filter = scope?.GetComponent<ColorFilterEffect>();
         var thermal = filter is { Enabled: true };
-        if (Hold("objective", ui!.Phase == HuntPhase.Briefing, 20)) return Name("objective");
+        if (Hold("objective", ui.Phase == HuntPhase.Briefing, 20)) return Name("objective");
         if (Hold("unscoped", bot is { Surveying: true } && !thermal && !(gun?.Zooming ?? false), 75)) return Name("unscoped");
         var onAnimal = gun.Exists() && gun!.Zooming && scope?.GetComponent<Game.Ballistics.camRAy>() is { OnHitZone: true };
         var topStep = onAnimal && gun!.IndexZoom == gun.ZoomFOVLists.Length - 1;
@@ -68,22 +71,8 @@ internal sealed partial class ShotDirector
         return Hold("action-camera-hit", framing, 30) ? "action-camera-hit" : null;
     }
 
-    /// <summary>True once, on the frame the condition has held for <paramref name="frames"/> frames running.</summary>
-    private bool Hold(string name, bool condition, int frames)
-    {
-        if (_taken.Contains(name)) return false;
-        if (!condition)
-        {
-            _held[name] = 0;
-            return false;
-        }
-
-        var n = _held.TryGetValue(name, out var h) ? h + 1 : 1;
-        _held[name] = n;
-        if (n < frames) return false;
-        _taken.Add(name);
-        return true;
-    }
+    /// <summary>A moment of this mission's hunt.</summary>
+    private bool Hold(string name, bool condition, int frames) => _moments.Hold(_prefix + name, condition, frames);
 
     private string Name(string shot) => Path.Combine(_folder, _prefix + shot + ".png");
 }

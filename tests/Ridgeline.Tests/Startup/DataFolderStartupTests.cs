@@ -135,9 +135,10 @@ public sealed class DataFolderStartupTests : IDisposable
 
         Assert.Equal((0, 0), (quiet.ExitCode, verbose.ExitCode));
         Assert.DoesNotContain("[info]", quiet.Error, StringComparison.Ordinal);
-        Assert.Contains("[info] Scene 'Game_Play' loaded.", verbose.Error, StringComparison.Ordinal);
-        Assert.Contains("[info] Scene 'Game_Play' loaded.", File.ReadAllText(Path.Combine(data, "ridgeline.log")), StringComparison.Ordinal);
-        Assert.Contains("[info] Scene 'Game_Play' loaded.", File.ReadAllText(Path.Combine(data, "ridgeline.previous.log")), StringComparison.Ordinal);
+        // A plain start opens the start scene.
+        Assert.Contains("[info] Scene 'Start' loaded.", verbose.Error, StringComparison.Ordinal);
+        Assert.Contains("[info] Scene 'Start' loaded.", File.ReadAllText(Path.Combine(data, "ridgeline.log")), StringComparison.Ordinal);
+        Assert.Contains("[info] Scene 'Start' loaded.", File.ReadAllText(Path.Combine(data, "ridgeline.previous.log")), StringComparison.Ordinal);
         Assert.Contains("--verbose", Executable.Run(["--help"], display: false).Output, StringComparison.Ordinal);
     }
 
