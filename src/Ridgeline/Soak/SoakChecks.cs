@@ -64,6 +64,15 @@ internal sealed class SoakChecks
         if (mission >= ExpectedUnlocked) ExpectedUnlocked++;
     }
 
+    /// <summary>
+    /// The mission list is up: it stores an "Unlocked" past its last button back as the last button,
+    /// so after the last mission's win the expected value comes down with it.
+    /// </summary>
+    public void MissionListShown(int buttons)
+    {
+        if (ExpectedUnlocked >= buttons) ExpectedUnlocked = buttons - 1;
+    }
+
     /// <summary>Every per-frame invariant, in turn; the first broken one is returned.</summary>
     public string? AfterFrame() => LogIsClean() ?? ObjectsUnderCeiling() ?? KillsWithinAnimals() ?? ProgressAsPaid() ?? ProgressFileParses() ?? _danger.AfterFrame();
 
@@ -107,11 +116,11 @@ internal sealed class SoakChecks
         return n > ObjectCeiling ? $"{n} live objects, above the ceiling of {ObjectCeiling} (the scene's size when built + {ObjectAllowance})" : null;
     }
 
-    private static string? KillsWithinAnimals()
+    private string? KillsWithinAnimals()
     {
         var levels = LevelsContoller.instance;
-        if (!levels.Exists()) return null;
-        var created = levels!.Animals.Length;
+        if (!levels.Exists() || levels!.Host != _host || levels.SceneObject.Scene != _host.ActiveScene) return null;
+        var created = levels.Animals.Length;
         return DamageManager.KilledAnimal > created ? $"KilledAnimal is {DamageManager.KilledAnimal} but only {created} animals were created" : null;
     }
 

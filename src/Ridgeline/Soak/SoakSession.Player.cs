@@ -26,6 +26,8 @@ internal sealed partial class SoakSession
         Success,
         Failure,
         Home,
+        FrontEnd,
+        Splash,
     }
 
     private long _sceneFrame;
@@ -175,7 +177,7 @@ internal sealed partial class SoakSession
         if (moveOn) _failures = 0;
     }
 
-    /// <summary>The menu's part: the next mission (or this one again), now and then another rifle, then the hunt.</summary>
+    /// <summary>At home: the next mission (or this one again) and now and then another rifle, for the menus to take.</summary>
     private void AtHome()
     {
         if (!Settle(Screen.Home, 2, 30)) return;
@@ -201,7 +203,7 @@ internal sealed partial class SoakSession
             Tally.RifleChanges++;
         }
 
-        _hunt.AtFrameEnd(next, rifle);
+        PlanHunt(next, rifle);
     }
 
     /// <summary>

@@ -2,16 +2,19 @@ using Ridgeline.Content.Scenes;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.Input;
+using Ridgeline.Game.Frontend;
 using Ridgeline.Game.Level;
 using Ridgeline.Game.State;
 
 namespace Ridgeline.Soak;
 
 /// <summary>
-/// One soak: the marksman plays the missions while a restless player pauses, resumes, restarts,
-/// goes home, switches infrared, reloads, zooms and changes rifles, and the soak itself stands in
-/// for the main menu (it picks the next mission and the rifle). After every frame the invariants
-/// of <see cref="SoakChecks"/> are checked; the first broken one ends the run.
+/// One soak: from the start scene a restless player walks the menus to each mission (see
+/// <c>SoakSession.Menu.cs</c>), the marksman plays it while the player pauses, resumes, restarts,
+/// goes home, switches infrared, reloads, zooms and changes rifles, and at home the soak picks the
+/// next mission and the rifle. After every frame the invariants of <see cref="SoakChecks"/> and
+/// <see cref="FrontEndChecks"/> are checked, and the front end's at every change of scene; the first
+/// broken one ends the run.
 /// </summary>
 internal sealed partial class SoakSession
 {
@@ -22,6 +25,8 @@ internal sealed partial class SoakSession
     private readonly SoakChecks _checks;
     private readonly SoakSettings _settings;
     private readonly HuntStart _hunt;
+    private readonly FrontEndChecks _frontEnd;
+    private readonly FrontEndScreen _screens;
     private readonly Random _rng;
     private Scene? _scene;
     private HudControls? _hud;
@@ -39,11 +44,15 @@ internal sealed partial class SoakSession
         _checks = new SoakChecks(host, log);
         BuildOrder.Register(host.Scenes);
         _hunt = new HuntStart(host);
+        _frontEnd = new FrontEndChecks(host);
+        _screens = new FrontEndScreen(host);
     }
 
     public SoakTally Tally { get; } = new();
 
     public SoakChecks Checks => _checks;
+
+    public FrontEndChecks FrontEnd => _frontEnd;
 
     /// <summary>Called after each finished pass over the missions with its number.</summary>
     public Action<int>? PassFinished { get; set; }
@@ -51,18 +60,26 @@ internal sealed partial class SoakSession
     /// <summary>Plays until the missions were played once (no minutes set), <paramref name="stop"/> (asked after every frame) says so, or an invariant breaks.</summary>
     public SoakFailure? Run(Func<bool> stop, FrameStats? stats = null)
     {
-        _hunt.Now(_settings.FirstMission, 0);
+        // The soak starts where the game does; the first mission to hunt is planned at home.
+        _mission = _settings.FirstMission - (_settings.FirstMission > 0 ? 1 : 0);
+        _moveOn = _settings.FirstMission > 0;
+        // A launch: the splash has not run yet, rifle 0 and no kills.
+        StartImagecontroller.firstcount = 0;
+        Guns_Selection.g_no = 0;
+        DamageManager.KilledAnimal = 0;
+        _host.Scenes.LoadNow(BuildOrder.Start);
         var broken = SceneChanged();
         while (broken is null)
         {
             Drive();
+            CountLoading();
             stats?.BeginFrame();
             _host.Frame(FrameTime);
             stats?.EndFrame();
             Tally.Frames++;
             _sceneFrame++;
             Tally.GameSeconds = _host.Time.GameTime;
-            broken = (_host.ActiveScene != _scene ? SceneChanged() : Observe()) ?? _checks.AfterFrame();
+            broken = (_host.ActiveScene != _scene ? SceneChanged() : Observe()) ?? _checks.AfterFrame() ?? _frontEnd.AfterFrame();
             if (_done || stop() || Tally.Frames >= (_settings.MaxFrames ?? long.MaxValue)) break;
         }
 
@@ -75,6 +92,7 @@ internal sealed partial class SoakSession
         _checks.SceneStarted();
         _sceneFrame = 0;
         _inHunt = _scene.Name == GamePlayScene.Name;
+        if (FrontEndSceneChanged() is { } flow) return flow;
         if (!_inHunt)
         {
             _hud = null;
@@ -92,7 +110,12 @@ internal sealed partial class SoakSession
     /// <summary>What the game shows now, after the frame: a win paid, a failure.</summary>
     private string? Observe()
     {
-        if (!_inHunt) return null;
+        if (!_inHunt)
+        {
+            if (_screens.Shown("LevelSelection")) _checks.MissionListShown(MenuScene.MissionButtons);
+            return null;
+        }
+
         var ui = GamePlay_UI_Handler.instance;
         if (!ui.Exists()) return "Game_Play runs without its HUD (GamePlay_UI_Handler)";
         if (!_won && ui!.Phase == HuntPhase.Won)
@@ -126,7 +149,7 @@ internal sealed partial class SoakSession
     {
         if (!_inHunt)
         {
-            AtHome();
+            AtFrontEnd();
             return;
         }
 

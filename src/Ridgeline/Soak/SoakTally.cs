@@ -44,6 +44,12 @@ internal sealed class SoakTally
     /// <summary>Deaths of the hunter.</summary>
     public int Deaths { get; set; }
 
+    /// <summary>Moves the restless player made in the menus (settings, privacy, the list, keys).</summary>
+    public int MenuMoves { get; set; }
+
+    /// <summary>Hunts started without the menus, because the planned mission was still shut.</summary>
+    public int DirectStarts { get; set; }
+
     /// <summary>Missions of the range won at least once.</summary>
     public SortedSet<int> MissionsWon { get; } = new();
 
@@ -54,7 +60,8 @@ internal sealed class SoakTally
         b.Append(c, $"{Frames} frames ({GameSeconds / 3600.0:0.00} game hours), {Passes} full pass(es); ");
         b.Append(c, $"{MissionsStarted} missions started, {Won} won, {Failed} failed; missions won at least once: {MissionsWon.Count}; ");
         b.Append(c, $"pauses {Pauses}, restarts {Restarts}, next {Nexts}, home {Homes}, infrared {Infrared}, reloads {Reloads}, zooms {Zooms}, rifle changes {RifleChanges}, ");
-        b.Append(c, $"late shots {LateShots} (kills after the target {LateKills}); froze up before danger {FrozeUp}, hunter killed {Deaths}");
+        b.Append(c, $"late shots {LateShots} (kills after the target {LateKills}); froze up before danger {FrozeUp}, hunter killed {Deaths}; ");
+        b.Append(c, $"menu moves {MenuMoves}, direct starts {DirectStarts}");
         return b.ToString();
     }
 }

@@ -36,6 +36,8 @@ public sealed class SoakTests : IDisposable
         Assert.Equal(1, t.Passes);
         Assert.Equal([0, 1, 2], t.MissionsWon);
         Assert.True(t.Reloads + t.Zooms + t.Infrared > 0, t.Summary());
+        // The way in was the menus: consent, splash, menu, and the menu again after each hunt left for home.
+        Assert.True(t.MenuMoves > 0 && session.FrontEnd.SceneChanges >= 4, t.Summary());
         // Every win paid 5000 and opened the next mission once, in the store and in the file.
         Assert.Equal(5000L * t.Won, host.Prefs.GetInt(SavedProgress.Coins1));
         Assert.Equal(3, host.Prefs.GetInt(SavedProgress.Unlocked));
@@ -51,6 +53,8 @@ public sealed class SoakTests : IDisposable
         { "live objects, above the ceiling", h => { for (var i = 0; i < SoakChecks.ObjectAllowance + 1; i++) h.ActiveScene.CreateObject("Leak"); } },
         { "saved-progress file", h => File.WriteAllText(h.Prefs.FilePath!, "{\"Coins1\": 5") },
         { "the hunter's health rose", h => h.FindWithTag("Player")!.GetComponent<Ridgeline.Game.Level.DamageCharacter>()!.currentHealth += 5f },
+        { "\"CurrentMission\" is 3", h => h.Prefs.SetInt(SavedProgress.CurrentMission, 3) },
+        { "\"GDPRConsentAd\" is 0, after 1", h => h.Prefs.SetInt(SavedProgress.GDPRConsentAd, 0) },
     };
 
     [Theory]
@@ -60,18 +64,36 @@ public sealed class SoakTests : IDisposable
         var (session, host) = Make(7, lastMission: 0);
         // Progress must exist on disk before the file can be spoilt.
         host.Prefs.SetInt(SavedProgress.Selection, 0);
-        var frames = 0;
+        long frames = 0, faultAt = -1;
         var failure = session.Run(() =>
         {
-            if (++frames == 300) fault(host);
+            frames++;
+            // 300 frames into the first hunt, which the soak reached through the menus.
+            if (faultAt < 0 && host.ActiveScene.Name == Ridgeline.Content.Scenes.GamePlayScene.Name) faultAt = frames + 300;
+            if (frames == faultAt) fault(host);
             return false;
         });
 
         Assert.NotNull(failure);
         Assert.Contains(expected, failure.What, StringComparison.Ordinal);
-        Assert.Equal((0, 301L, 7), (failure.Mission, failure.Frame, failure.Seed));
+        Assert.Equal((0, faultAt + 1, 7), (failure.Mission, failure.Frame, failure.Seed));
         var text = SoakRun.Describe(failure, new Ridgeline.CommandLine.LaunchOptions());
-        Assert.Contains("mission 0, frame 301", text, StringComparison.Ordinal);
-        Assert.Contains("ridgeline --headless --soak --seed 7 --frames 301", text, StringComparison.Ordinal);
+        Assert.Contains($"mission 0, frame {faultAt + 1}", text, StringComparison.Ordinal);
+        Assert.Contains($"ridgeline --headless --soak --seed 7 --frames {faultAt + 1}", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_change_of_scene_the_games_flow_never_makes_stops_the_soak()
+    {
+        var (session, host) = Make(3, lastMission: 0);
+        var failure = session.Run(() =>
+        {
+            // From the hunt straight into a briefing: no control of the game does that.
+            if (host.ActiveScene.Name == Ridgeline.Content.Scenes.GamePlayScene.Name) host.Scenes.Load(Ridgeline.Content.Scenes.BuildOrder.Briefing);
+            return false;
+        });
+
+        Assert.NotNull(failure);
+        Assert.Contains("from Game_Play to Briefing, which the game's flow never does", failure.What, StringComparison.Ordinal);
     }
 }
