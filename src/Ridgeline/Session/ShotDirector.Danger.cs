@@ -48,6 +48,17 @@ internal sealed partial class ShotDirector
         return null;
     }
 
+    // A new mission's hunt: nothing seen in the one before counts.
+    private void ForgetDanger()
+    {
+        _lastSeen.Clear();
+        _fallenAt = null;
+        _healthBefore = float.NaN;
+        _sinceHurt = int.MaxValue;
+        _hunter = null;
+        _killsSeen = 0;
+    }
+
     // A threat gone from the scene as a predator's kill was counted left its death object where it was
     // last seen (one gone without a kill had turned: the calm animal made way for its aggressive model).
     private void NoteFallen()

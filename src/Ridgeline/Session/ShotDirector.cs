@@ -21,6 +21,7 @@ internal sealed partial class ShotDirector
     private readonly ShotMoments _moments = new();
     private readonly FrontendShots _frontend;
     private string _prefix = string.Empty;
+    private int _mission = -1;
 
     public ShotDirector(EngineHost host, string folder)
     {
@@ -36,7 +37,13 @@ internal sealed partial class ShotDirector
         if (_frontend.ForThisFrame() is { } frontShot) return Path.Combine(_folder, frontShot + ".png");
         var ui = GameFreeze.Hud(_host);
         if (ui is null) return null;
-        _prefix = $"mission{Game.State.GlobalScripts.CurrLevelIndex}-";
+        var mission = Game.State.GlobalScripts.CurrLevelIndex;
+        if (mission != _mission)
+        {
+            _mission = mission;
+            _prefix = $"mission{mission}-";
+            ForgetDanger();
+        }
         var gun = Gun.instance;
         var scope = _host.Find("FPSCamera");
         var filter = scope?.GetComponent<ColorFilterEffect>();
