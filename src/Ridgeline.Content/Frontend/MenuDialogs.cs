@@ -19,6 +19,7 @@ internal static class MenuDialogs
         var card = ModalCard.Create(canvas, "ExitPanel", new Vector2(560f, 270f), UiStyle.Accent, "LEAVE RIDGELINE", "Leave the game?");
         card.Line("Hint", 112f, 30f, "Your progress is saved.", UiStyle.Body, UiStyle.Muted);
         var b = card.Buttons(180f, ("Yes", "Quit"), ("No", "Stay"));
+        card.Keys.CancelButton = b[1];
         return new Exit(card.Root, b[0], b[1]);
     }
 
@@ -28,6 +29,7 @@ internal static class MenuDialogs
         card.Line("Line1", 112f, 56f, "Ridgeline collects no personal data, shows no adverts and sends nothing over the network.", UiStyle.Body, UiStyle.Text);
         card.Line("Line2", 176f, 56f, "Your progress, settings and the game's log are kept in its data folder on this computer. Delete the folder and the game forgets everything.", 17, UiStyle.Muted);
         UiButton[] b = withPolicy ? card.Buttons(230f, ("ReadPolicy", "Read the policy"), ("Close", "Close")) : card.Buttons(200f, ("Close", "Close"));
+        card.Keys.CancelButton = b[^1];
         return new PrivacySummary(card.Root, withPolicy ? b[0] : null, b[^1]);
     }
 
@@ -39,6 +41,8 @@ internal static class MenuDialogs
         var accept = card.Buttons(200f, ("Accept", "Understood"))[0];
         var close = Widgets.Button(card.Card, "Exitbutton", Anchor.TopRight, new Vector2(-14f, 14f), new Vector2(40f, 40f), "\u00d7", primary: false);
         close.SceneObject.SetActive(false);
+        // Esc closes the notice only once its close control has come (a hidden button does not click).
+        card.Keys.CancelButton = close;
         return new PrivacyNotice(card.Root, accept, close);
     }
 }

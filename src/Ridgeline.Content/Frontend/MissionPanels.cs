@@ -34,6 +34,7 @@ internal static class MissionPanels
             : info.Kills == 1 ? "It is alone on the ground: make the one shot count." : "Every one on the ground must fall: there are none to spare.";
         card.Line("Detail", 150f, 28f, more, 18, UiStyle.Muted);
         var b = card.Buttons(170f, ("Hunt", "Hunt"), ("Briefing", "Briefing"), ("Back", "Back"));
+        card.Keys.CancelButton = b[2];
         return new Panel(card.Root, b[0], b[1], b[2]);
     }
 }

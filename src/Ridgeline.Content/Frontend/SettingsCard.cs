@@ -54,6 +54,7 @@ internal sealed class SettingsCard
         card.Sound = Widgets.Button(sound, "SoundSwitch", Anchor.Right, Vector2.Zero, new Vector2(120f, 44f), "On", primary: false);
         card.SoundLabel = card.Sound.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<UiText>()!;
         card.Close = card._card.Buttons(200f, ("Close", "Close"))[0];
+        card._card.Keys.CancelButton = card.Close;
         return card;
     }
 

@@ -51,14 +51,15 @@ internal static class MenuWiring
         var m = p.Main;
         Bind(m.Play, menu.OnPlayButtonClicked);
         Bind(m.Settings, menu.Click, () => p.Settings.Root.SetActive(true));
-        Bind(m.Privacy, menu.OnClickPrivacy);
+        // The privacy summary hides the main buttons; the settings button goes with them, so none stands alone behind it.
+        Bind(m.Privacy, menu.OnClickPrivacy, () => m.Settings.SceneObject.SetActive(false));
         Bind(m.Rate, menu.OnRateButtonClicked);
         Bind(m.More, menu.OnMoreButtonClicked);
         Bind(m.Exit, menu.OnExit);
         Bind(p.Exit.Yes, menu.QuitGame);
         Bind(p.Exit.No, menu.OnClickNo);
         Bind(p.Summary.ReadPolicy, menu.Click, link.Privacy);
-        Bind(p.Summary.Close, menu.OnClickCross);
+        Bind(p.Summary.Close, menu.OnClickCross, () => m.Settings.SceneObject.SetActive(true));
         Bind(p.Notice.Accept, menu.Click, notice.WaitforLoad);
         Bind(p.Notice.Close, menu.Click, () => p.Notice.Root.SetActive(false));
         Bind(p.Settings.Close, menu.Click, () => p.Settings.Root.SetActive(false));
@@ -132,11 +133,8 @@ internal static class MenuWiring
     private static void Keys(SceneObject canvas, MenuParts p, MissionPicker picker)
     {
         var keys = canvas.AddComponent<CardKeys>();
+        // The dialogs and the mission cards answer the keyboard themselves (their highlighted button, Esc their way back).
         keys.Add(p.Loading.Root, (Action?)null, null);
-        keys.Add(p.Exit.Root, p.Exit.No, p.Exit.Yes);
-        keys.Add(p.Notice.Root, p.Notice.Close, p.Notice.Accept);
-        keys.Add(p.Settings.Root, p.Settings.Close, p.Settings.Close);
-        keys.Add(p.Summary.Root, p.Summary.Close, p.Summary.Close);
         keys.Add(p.Sentence.StartHunt.SceneObject, p.Sentence.Back, p.Sentence.StartHunt);
         keys.Add(p.Sentence.Root, p.Sentence.Back, p.Sentence.ShowAll);
         foreach (var intro in p.Intros)
@@ -145,7 +143,6 @@ internal static class MenuWiring
             keys.Add(intro.First, intro.FirstBack, null);
         }
 
-        foreach (var panel in p.Panels) keys.Add(panel.Root, panel.Back, panel.Hunt);
         keys.Add(p.List.Root, () => p.List.BackMain.Click(), () => picker.OpenHighlighted());
         keys.Add(p.Main.Root, p.Main.Exit, p.Main.Play);
     }

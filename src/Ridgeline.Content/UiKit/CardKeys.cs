@@ -9,7 +9,9 @@ namespace Ridgeline.Content.UiKit;
 /// (confirm) do while it is shown. A key goes to one card only, the first shown one in the order the
 /// cards were added, so add the topmost first (a dialog before the panel under it); a shown card
 /// without an action for the key swallows it. Buttons are pressed through <see cref="UiButton.Click"/>,
-/// so a key sounds like a click and does nothing while its button is hidden or shut.
+/// so a key sounds like a click and does nothing while its button is hidden or shut. A dialog that
+/// answers the keyboard itself (<see cref="UiCard"/>, as every <see cref="ModalCard"/> does) takes
+/// the key first; then no card here sees it, so one press never goes through two screens.
 /// </summary>
 internal sealed class CardKeys : Script
 {
@@ -30,7 +32,7 @@ internal sealed class CardKeys : Script
     {
         var back = Input.GetKeyDown(Key.Escape);
         var confirm = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space);
-        if (!back && !confirm) return;
+        if ((!back && !confirm) || Ui.KeysTaken) return;
         foreach (var (card, onBack, onConfirm) in _cards)
         {
             if (!card.Exists() || !card.ActiveInHierarchy) continue;

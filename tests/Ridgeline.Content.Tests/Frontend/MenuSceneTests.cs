@@ -70,6 +70,54 @@ public class MenuSceneTests
         Assert.True(f.Host.QuitRequested);
     }
 
+    [Theory]
+    [InlineData("ExitPanel", Key.Enter)]
+    [InlineData("ExitPanel", Key.Escape)]
+    [InlineData("SettingsPanel", Key.Enter)]
+    [InlineData("SettingsPanel", Key.Escape)]
+    [InlineData("PrivacySubPanel", Key.Escape)]
+    public void A_key_that_closes_a_dialog_goes_no_further_than_the_dialog(string dialog, Key key)
+    {
+        var f = Menu(unlocked: 2);
+        if (dialog == "ExitPanel")
+        {
+            // Stay highlighted by the arrow: Enter closes the dialog, and Hunt under it is not pressed.
+            f.Tap(Key.Escape);
+            f.Tap(Key.Right);
+        }
+        else
+        {
+            f.Click("MainMenuPanel", dialog == "SettingsPanel" ? "SettingsBtn" : "PrivacyBtn");
+        }
+
+        Assert.True(f.Shown(dialog));
+        // The privacy summary hides every main button, the settings one too.
+        Assert.Equal(dialog != "PrivacySubPanel", f.Shown("SettingsBtn"));
+        f.Tap(key);
+
+        Assert.False(f.Shown(dialog));
+        Assert.True(f.Shown("MainMenuPanel") && f.Shown("SettingsBtn") && f.Shown("Playbtn"));
+        Assert.False(f.Shown("LevelSelection") || f.Shown("ExitPanel") || f.Host.QuitRequested);
+    }
+
+    [Fact]
+    public void Enter_on_a_missions_card_starts_its_sentence_typing_and_Escape_on_the_card_goes_back_to_the_list_only()
+    {
+        var f = Menu(unlocked: 2);
+        f.Tap(Key.Enter);
+        f.Tap(Key.Left);
+        f.Tap(Key.Enter);
+        Assert.True(f.Shown("LevelsContainer1"));
+        f.Tap(Key.Escape);
+        Assert.True(f.Shown("LevelsSelectionPanel") && !f.Shown("LevelsContainer1"));
+
+        f.Tap(Key.Enter);
+        f.Tap(Key.Enter);
+        var text = f.Host.Find("Missiontext")!.GetComponent<UiText>()!;
+        Assert.True(text.Text.Length < 5, text.Text);
+        Assert.False(f.Shown("StartHunt"));
+    }
+
     [Fact]
     public void A_mission_is_taken_with_the_pointer_from_its_tile_through_the_intro_and_its_sentence_to_the_loading_screen_and_the_hunt()
     {
