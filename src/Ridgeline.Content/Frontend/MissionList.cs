@@ -34,6 +34,8 @@ internal sealed class MissionList
         var root = Widgets.Cover(canvas, "LevelSelection");
         var listTitle = Widgets.Node(root, "ListTitle", Anchor.Top, new Vector2(0f, 34f), new Vector2(900f, 76f));
         Widgets.Text(listTitle, "Title", Anchor.Top, Vector2.Zero, new Vector2(900f, 46f), "<b>CHOOSE YOUR HUNT</b>", 36, UiStyle.Text);
+        // The hint sits on a dark band: the sky behind it is too light for small grey text.
+        Widgets.Image(listTitle, "HintBand", Anchor.Top, new Vector2(0f, 47f), new Vector2(600f, 26f), new Color(0.03f, 0.035f, 0.04f, 0.55f), UiShape.RoundedRectangle, 13f);
         Widgets.Text(listTitle, "Hint", Anchor.Top, new Vector2(0f, 48f), new Vector2(900f, 24f), "Arrow keys or the pointer to choose, Enter to open, Esc to go back", 16, UiStyle.Muted);
         var panelTitle = Widgets.Text(root, "PanelTitle", Anchor.Top, new Vector2(0f, 34f), new Vector2(900f, 46f), "<b>THE HUNT</b>", 36, UiStyle.Text).SceneObject;
         panelTitle.SetActive(false);
