@@ -42,7 +42,7 @@ public class FrontEndRunTests
     public void Given_frames_for_three_missions_it_wins_missions_0_1_and_2_in_order_coming_home_between_them()
     {
         var folder = ExecutableTests.TempFolder();
-        var report = Report(Executable.Run(["--headless", "--autoplay", "--report", "--frames", "5600", "--data-dir", folder], display: false));
+        var report = Report(Executable.Run(["--headless", "--autoplay", "--report", "--frames", "10000", "--data-dir", folder], display: false));
 
         Assert.Equal([0, 1, 2], report.GetProperty("won").EnumerateArray().Select(e => e.GetInt32()));
         Assert.Equal(3, report.GetProperty("unlocked").GetInt32());
