@@ -90,7 +90,7 @@ internal static class BriefingStage
     {
         var skeleton = assets.Skeleton;
         var name = assets.Species.Name;
-        ClipSpec? spec = name switch
+        ClipSpec? clipShape = name switch
         {
             "Deer" => DisplayClips.Eating(skeleton, DisplayClips.DeerEating, 3f),
             "Fox" => DisplayClips.LookingAbout(skeleton, DisplayClips.FoxIdle),
@@ -98,10 +98,10 @@ internal static class BriefingStage
             "Goat" => DisplayClips.Eating(skeleton, DisplayClips.GoatEating, 5f),
             _ => null,
         };
-        if (spec is null) return name == "Stag" ? assets.Idle : null;
+        if (clipShape is null) return name == "Stag" ? assets.Idle : null;
         lock (RestClips)
         {
-            if (!RestClips.TryGetValue((name, spec.Name), out var clip)) RestClips[(name, spec.Name)] = clip = ClipFactory.Create(spec);
+            if (!RestClips.TryGetValue((name, clipShape.Name), out var clip)) RestClips[(name, clipShape.Name)] = clip = ClipFactory.Create(clipShape);
             return clip;
         }
     }
