@@ -35,6 +35,7 @@ internal static class Runner
     {
         var host = CreateHost(options, data, input: new ScriptedInputSource(), audio: null, options.Width, options.Height);
         var stats = options.Stats ? NewStats() : null;
+        stats?.Watch(host.Milestones);
         var session = GameSetup.Start(host, options);
         var frames = session?.FrameLimit(DefaultHeadlessFrames) ?? options.Frames ?? DefaultHeadlessFrames;
         for (var i = 0; i < frames; i++)
@@ -78,6 +79,7 @@ internal static class Runner
         var host = CreateHost(options, data, window.Input, window.Audio, window.Width, window.Height, window.Opener);
         host.Screen.WindowMode = options.Fullscreen == true ? WindowMode.Fullscreen : WindowMode.Windowed;
         var stats = options.Stats ? NewStats() : null;
+        stats?.Watch(host.Milestones);
         window.Stats = stats;
         var session = GameSetup.Start(host, options);
         var ok = session is not null

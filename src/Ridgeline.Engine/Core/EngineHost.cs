@@ -42,6 +42,7 @@ public sealed partial class EngineHost
             : SettingsStore.Open(Path.Combine(options.DataFolder, SettingsStore.FileName), Log, Notices);
         Random = new GameRandom(options.Seed);
         Time = new GameClock();
+        Milestones = new Milestones(() => Time.FrameCount);
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
@@ -59,6 +60,9 @@ public sealed partial class EngineHost
     public EngineOptions Options { get; }
 
     public GameClock Time { get; }
+
+    /// <summary>Firsts of the run the game marks (a shot, a kill) and the frames they fell in, for frame figures.</summary>
+    public Milestones Milestones { get; }
 
     public Log Log { get; }
 

@@ -23,6 +23,13 @@ public sealed class FrameStats
     private long _allocAtWarmup = -1;
     private int _framesAtWarmup;
     private readonly int[] _gcAtStart = new int[3];
+    private long _firstFrameEnd;
+    private double _worstMs = double.NaN;
+    private double _worstEarlyMs = double.NaN;
+    private bool _shotInFrame;
+    private bool _killInFrame;
+    private double? _firstShotMs;
+    private double? _firstKillMs;
 
     public FrameStats(int capacity = 1 << 18, int warmupFrames = 120)
     {
@@ -40,6 +47,20 @@ public sealed class FrameStats
 
     public int Frames => _frames;
 
+    /// <summary>How long after the first frame the frames still count as early (the start of a hunt).</summary>
+    public static readonly TimeSpan EarlyTime = TimeSpan.FromSeconds(10);
+
+    /// <summary>Times the whole frame in which each of <paramref name="milestones"/>' first shot and first kill fell.</summary>
+    public void Watch(Milestones milestones)
+    {
+        ArgumentNullException.ThrowIfNull(milestones);
+        milestones.Reached += (name, _) =>
+        {
+            _shotInFrame |= name == Milestones.Shot;
+            _killInFrame |= name == Milestones.Kill;
+        };
+    }
+
     public void BeginFrame()
     {
         _drawTicksInFrame = 0;
@@ -49,7 +70,9 @@ public sealed class FrameStats
     /// <summary>Ends a frame; drawing measured inside it (Begin/EndDraw) is not counted as the frame loop's cost.</summary>
     public void EndFrame()
     {
-        var ticks = Math.Max(0, Stopwatch.GetTimestamp() - _frameStart - _drawTicksInFrame);
+        var now = Stopwatch.GetTimestamp();
+        var ticks = Math.Max(0, now - _frameStart - _drawTicksInFrame);
+        NoteWholeFrame(now);
         if (_frames == 0 && FirstFrameMs is null && StartedAt is { } started) FirstFrameMs = (DateTime.UtcNow - started).TotalMilliseconds;
         // Past the capacity the oldest samples are overwritten: percentiles cover the latest frames, the mean all of them.
         _frameTicks[_frames % _frameTicks.Length] = ticks;
@@ -60,6 +83,23 @@ public sealed class FrameStats
             _allocAtWarmup = GC.GetAllocatedBytesForCurrentThread();
             _framesAtWarmup = _frames;
         }
+    }
+
+    // The whole frame (loop and drawing): the worst after the first (which loads the scene), the worst of the
+    // early frames, and the frames of the first shot and kill.
+    private void NoteWholeFrame(long now)
+    {
+        var ms = (now - _frameStart) * 1000.0 / Stopwatch.Frequency;
+        if (_frames == 0) _firstFrameEnd = now;
+        else
+        {
+            if (!(ms <= _worstMs)) _worstMs = ms;
+            if (Stopwatch.GetElapsedTime(_firstFrameEnd, now) <= EarlyTime && !(ms <= _worstEarlyMs)) _worstEarlyMs = ms;
+        }
+
+        if (_shotInFrame) _firstShotMs ??= ms;
+        if (_killInFrame) _firstKillMs ??= ms;
+        _shotInFrame = _killInFrame = false;
     }
 
     public void BeginDraw() => _drawStart = Stopwatch.GetTimestamp();
@@ -99,6 +139,10 @@ public sealed class FrameStats
         for (var g = 0; g < 3; g++) Field(sb, "gc" + g, GC.CollectionCount(g) - _gcAtStart[g]);
         using (var p = Process.GetCurrentProcess()) Field(sb, "peakWorkingSetMB", Math.Round(p.PeakWorkingSet64 / (1024.0 * 1024.0), 1));
         Field(sb, "firstFrameMs", FirstFrameMs);
+        Field(sb, "worstFrameMs", _worstMs);
+        Field(sb, "worstFrameFirst10sMs", _worstEarlyMs);
+        Field(sb, "firstShotFrameMs", _firstShotMs);
+        Field(sb, "firstKillFrameMs", _firstKillMs);
         Field(sb, "frames", _frames, last: true);
         sb.Append('}');
         return sb.ToString();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Game.Kit.FirstPerson;
 
 namespace Ridgeline.Game.Level;
@@ -48,6 +49,7 @@ public class DamageManager : Script
         if (!isDead)
         {
             KilledAnimal++;
+            Host.Milestones.Mark(Milestones.Kill);
             var hud = GamePlay_UI_Handler.instance;
             if (hud.Exists()) hud!.Complete_level();
             else Log.Error($"DamageManager on '{Name}': no gameplay HUD to test the kill.");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Utils;
 using Ridgeline.Game.Ballistics;
@@ -42,6 +43,7 @@ public partial class Gun
             }
 
             timefire = cooldowntime = Time.Time;
+            Host.Milestones.Mark(Milestones.Shot);
             if (SemiAuto) FeedSemiAuto();
             else
             {
