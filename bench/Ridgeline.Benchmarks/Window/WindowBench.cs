@@ -15,30 +15,35 @@ using Ridgeline.Game.Level;
 namespace Ridgeline.Benchmarks.Window;
 
 /// <summary>
-/// The window open at 1280 × 720 without vsync, for frame measurements: the window's test ground, or a
+/// The window open without vsync (1280 × 720 unless told otherwise), for frame measurements: the window's test ground, or a
 /// mission's hunt under way (briefing confirmed, the clock set far out). Whole frames (engine, renderer,
-/// UI, buffer swap) in the lit and thermal views, and a plain raylib loop that issues the draws the
-/// renderer issued in the last frame: the same shadow map pass for the moving casters, the same sky,
-/// clouds and snow, the same lit program, camera by camera, without the renderer's culling and merging.
+/// UI, buffer swap) in the lit and thermal views, scoped or not, at any window size, and the same
+/// frame drawn by a plain raylib loop (<see cref="PlainLoop"/>).
 /// </summary>
 internal sealed class WindowBench : IDisposable
 {
-    private const int CullFrontFaces = 0;
-    private const int CullBackFaces = 1;
-
     private readonly DesktopWindow _window;
     private readonly EngineHost _host;
     private readonly FrameCapture _capture = new();
     private readonly DemoController? _demo;
-    private readonly UiButton? _infraredButton;
+    private UiButton? _infraredButton;
+    private readonly PlainHud _hud;
 
-    public WindowBench(int? mission = null)
+    public WindowBench(int? mission = null, int width = 1280, int height = 720)
     {
         var data = Path.Combine(Path.GetTempPath(), "ridgeline-bench");
-        var settings = new WindowSettings { Width = 1280, Height = 720, VSync = false, DataFolder = data };
+        var settings = new WindowSettings { Width = width, Height = height, VSync = false, DataFolder = data };
         _window = DesktopWindow.Open(settings, out var error) ?? throw new InvalidOperationException("No window: " + error + " (run under xvfb-run).");
-        _host = new EngineHost(new EngineOptions { InputSource = _window.Input, AudioBackend = _window.Audio, ScreenWidth = 1280, ScreenHeight = 720, DataFolder = data, Seed = 1, LogSinks = [] });
+        if (_window.Width != width || _window.Height != height)
+        {
+            _window.Dispose();
+            throw new InvalidOperationException($"The window opened at {_window.Width}x{_window.Height}, not {width}x{height}: start the virtual screen large enough (xvfb-run -a -s \"-screen 0 1920x1080x24\").");
+        }
+
+        _host = new EngineHost(new EngineOptions { InputSource = _window.Input, AudioBackend = _window.Audio, ScreenWidth = width, ScreenHeight = height, DataFolder = data, Seed = 1, LogSinks = [] });
         _window.Attach(_host);
+        _hud = new PlainHud(_window.UiPainter, _window.Textures);
+        Plain = new PlainLoop(_window.Renderer, _host.Rendering, _capture, _hud);
         Mission = mission;
         if (mission is null)
         {
@@ -48,7 +53,17 @@ internal sealed class WindowBench : IDisposable
         }
 
         BuildOrder.Register(_host.Scenes);
-        new HuntStart(_host).Now(mission.Value, 0);
+        StartHunt();
+    }
+
+    /// <summary>The mission whose hunt is measured; null for the test ground.</summary>
+    public int? Mission { get; }
+
+    /// <summary>Builds the mission's hunt afresh and confirms its briefing.</summary>
+    public void StartHunt()
+    {
+        var mission = Mission ?? throw new InvalidOperationException("The test ground has no hunt.");
+        new HuntStart(_host).Now(mission, 0);
         for (var i = 0; i < 3; i++) Frame();
         var start = _host.ActiveScene.FindIncludingHidden("StartHunt")?.GetComponent<UiButton>()
             ?? throw new InvalidOperationException("Game_Play has no \"StartHunt\" button.");
@@ -57,11 +72,8 @@ internal sealed class WindowBench : IDisposable
         // A long measurement must never reach time-up: a frozen failure screen would make frames look cheap.
         Game.Level.Timer.timemanager!.time = 1e7f;
         _infraredButton = _host.ActiveScene.FindIncludingHidden("InfraButton")?.GetComponent<UiButton>();
-        LookOut(mission.Value);
+        LookOut(mission);
     }
-
-    /// <summary>The mission whose hunt is measured; null for the test ground.</summary>
-    public int? Mission { get; }
 
     public RenderStats Stats => _window.RenderStats;
 
@@ -100,48 +112,60 @@ internal sealed class WindowBench : IDisposable
         }
     }
 
-    /// <summary>A frame that also records every draw for <see cref="PlainFrame"/>.</summary>
-    public void CapturingFrame()
+    /// <summary>A frame that also records every draw and the HUD for <see cref="Plain"/>.</summary>
+    /// <returns>The stopwatch ticks of the frame itself.</returns>
+    public long CapturingFrame()
     {
         _window.Renderer.Capture = _capture;
+        var start = Stopwatch.GetTimestamp();
         Frame();
+        var ticks = Stopwatch.GetTimestamp() - start;
         _window.Renderer.Capture = null;
+        _hud.Take(_host.Ui);
+        return ticks;
     }
 
     public int CapturedDraws => _capture.DrawCount;
 
-    /// <summary>
-    /// What a plain raylib program would do to draw the same picture: the moving casters into the shadow
-    /// map, then for each camera clear (and paint the sky), set the camera and draw each mesh with the lit
-    /// program and its material, clouds and snow. Returns the ticks spent before the buffer swap.
-    /// </summary>
-    public long PlainFrame()
-    {
-        var renderer = _window.Renderer;
-        var world = _host.Rendering;
-        var lit = renderer.Lit;
-        var map = renderer.Shadows.Map;
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        Raylib.BeginDrawing();
-        var start = Stopwatch.GetTimestamp();
-        if (_capture.Shadowed && _capture.ShadowCasters.Count > 0)
-        {
-            map.BeginMoving();
-            foreach (var d in _capture.ShadowCasters)
-            {
-                if (d.Mesh is not null) map.Draw(d.Mesh, d.Model, d.Mirrored);
-                else if (d.Stream is not null) map.DrawAgain(d.Stream);
-            }
+    /// <summary>Shapes and lines of text of the captured HUD.</summary>
+    public int CapturedHudItems => _hud.Count;
 
-            map.End(width, height);
+    /// <summary>The plain raylib loop drawing what the last <see cref="CapturingFrame"/> drew.</summary>
+    public PlainLoop Plain { get; }
+
+    /// <summary>Whether the game's frames draw their HUD (off to weigh its share of a frame).</summary>
+    public bool DrawsHud
+    {
+        get => _window.DrawsUi;
+        set => _window.DrawsUi = value;
+    }
+
+    /// <summary>Raises the scope to zoom step <paramref name="step"/> through the zoom slider, as a player does (0 lowers it); false without a rifle.</summary>
+    public bool Scope(int step)
+    {
+        var slider = Game.Rifle.Gun.instance?.mainSlider;
+        if (slider is null) return false;
+        slider.Value = Math.Min(step, slider.MaxValue);
+        // The field of view closes a tenth of the gap a frame.
+        for (var i = 0; i < 90; i++) Frame();
+        return true;
+    }
+
+    /// <summary>Makes the window <paramref name="width"/> × <paramref name="height"/> and waits until it is.</summary>
+    public void Resize(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        for (var i = 0; i < 120 && (_window.Width != width || _window.Height != height); i++) Frame();
+        if (_window.Width != width || _window.Height != height)
+        {
+            throw new InvalidOperationException($"The window stays {_window.Width}x{_window.Height}: start the virtual screen at least {width}x{height} (xvfb-run -a -s \"-screen 0 1920x1080x24\").");
         }
 
-        for (var c = 0; c < _capture.CameraCount; c++) PlainCamera(_capture.Camera(c), world, lit, map, renderer, width, height);
-
-        var ticks = Stopwatch.GetTimestamp() - start;
-        Raylib.EndDrawing();
-        return ticks;
+        for (var i = 0; i < 10; i++) Frame();
     }
+
+    /// <summary>Writes the picture of one more frame to <paramref name="path"/>.</summary>
+    public void Picture(string path) => _window.RunFrame(path, 1f / 60f);
 
     /// <summary>Turns the hunter to the stand's heading, looking a little down over the meadow, as a player settles in.</summary>
     private void LookOut(int mission)
@@ -158,43 +182,5 @@ internal sealed class WindowBench : IDisposable
     {
         _window.Detach();
         _window.Dispose();
-    }
-
-    private static void PlainCamera(CameraCapture cc, Engine.Rendering.RenderWorld world, LitShader lit, ShadowMap map, SceneRenderer renderer, int width, int height)
-    {
-        var camera = cc.Camera;
-        var rect = SceneRenderer.Clip(camera.PixelRect, width, height);
-        var glY = height - (int)(rect.Y + rect.Height);
-        CameraClear.Clear(camera, world, rect, glY, heatMode: false, renderer.Sky);
-        var projection2D = Rlgl.GetMatrixProjection();
-        var modelview2D = Rlgl.GetMatrixModelview();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport((int)rect.X, glY, (int)rect.Width, (int)rect.Height);
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(CullFrontFaces);
-        lit.SetScene(world, camera.Transform.Position, heatMode: false, cc.Shadowed ? map : null);
-        if (cc.Outdoors)
-        {
-            renderer.Sky.DrawSun(camera, world);
-            renderer.Sky.DrawClouds(camera, world);
-        }
-        foreach (var d in cc.Draws)
-        {
-            lit.SetMaterial(d.Material, 0);
-            if (d.Mirrored) Rlgl.SetCullFace(CullBackFaces);
-            d.Replay(lit.Material);
-            if (d.Mirrored) Rlgl.SetCullFace(CullFrontFaces);
-        }
-
-        if (cc.Outdoors) renderer.Snow.Draw(world, camera);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(CullBackFaces);
-        Rlgl.DisableDepthTest();
-        Rlgl.Viewport(0, 0, width, height);
-        Rlgl.SetMatrixProjection(projection2D);
-        Rlgl.SetMatrixModelView(modelview2D);
     }
 }

@@ -4,7 +4,7 @@ namespace Ridgeline.Benchmarks.Window;
 
 /// <summary>
 /// Whole frames of the window's test ground at 1280 × 720 (needs a display: run under xvfb-run):
-/// the lit view, the thermal view, and a plain raylib loop drawing the same meshes with the same shader.
+/// the lit view, the thermal view, and a plain raylib loop drawing the same frame (a game frame that records it, then the plain one).
 /// </summary>
 [MemoryDiagnoser]
 public class WindowFrameBenchmark
@@ -25,8 +25,8 @@ public class WindowFrameBenchmark
     public void PlainLoopFrame()
     {
         _bench.SetThermal(false);
-        if (_bench.CapturedDraws == 0) _bench.CapturingFrame();
-        _bench.PlainFrame();
+        _bench.CapturingFrame();
+        _bench.Plain.Frame();
     }
 
     [Benchmark]

@@ -4,85 +4,135 @@ using System.Globalization;
 namespace Ridgeline.Benchmarks.Window;
 
 /// <summary>
-/// <c>dotnet run -c Release --project bench/Ridgeline.Benchmarks -- window [--mission N] [--quality L]</c> (under
-/// xvfb-run): in one run, on the window's test ground or the hunt of mission N, at picture quality L (default
-/// the game's), median frame time and frames per
-/// second of the lit and thermal views, the renderer's own CPU time per frame against a plain raylib loop
-/// issuing the same draws (interleaved frame by frame), and bytes allocated per frame in steady state.
+/// <c>dotnet run -c Release --project bench/Ridgeline.Benchmarks -- window [--mission N] [--quality L] [--frames F]</c>
+/// (under <c>xvfb-run -a -s "-screen 0 1920x1080x24"</c>): on the window's test ground or the hunt of mission N,
+/// at picture quality L (default the game's), at 1280 × 720 and 1920 × 1080, in the lit and thermal views,
+/// unscoped and scoped: whole frames of the game (engine, renderer, HUD, buffer swap) against the plain raylib
+/// loop drawing the same frame (<see cref="PlainLoop"/>), interleaved frame by frame so that both see the same
+/// machine, with the ratio of their medians and 99th percentiles; the HUD's share of the game's frame (the
+/// same frames without it, interleaved too); the renderer's own CPU time; bytes allocated per frame.
 /// </summary>
 internal static class WindowFrameReport
 {
     private const int Warmup = 180;
-    private const int Frames = 600;
 
-    public static int Run(int? mission, int? quality)
+    private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
+
+    private static readonly (string Name, bool Thermal, bool Scoped)[] Views =
+    [
+        ("lit", false, false),
+        ("thermal", true, false),
+        ("lit, scoped", false, true),
+        ("thermal, scoped", true, true),
+    ];
+
+    public static int Run(int? mission, int? quality, int frames)
     {
+        var c = CultureInfo.InvariantCulture;
+        Console.WriteLine((mission is null ? "the window's test ground" : $"mission {mission}, hunt under way") + string.Create(c, $", {frames} frames a view; load average {LoadAverage()}"));
         using var bench = new WindowBench(mission);
         if (quality is not null) bench.Quality = quality.Value;
-        Console.WriteLine((mission is null ? "the window's test ground" : $"mission {mission}, hunt under way") + $", quality {bench.Quality}");
         for (var i = 0; i < Warmup; i++) bench.Frame();
-
-        var (litFrame, litRender, litAlloc, litCpu) = Measure(bench, thermal: false);
-        var (hotFrame, hotRender, hotAlloc, hotCpu) = Measure(bench, thermal: true);
-        bench.SetThermal(false);
-        for (var i = 0; i < 60; i++) bench.Frame();
-
-        // Renderer and plain loop alternate frame by frame, so both see the same machine state.
-        var renderer = new double[Frames];
-        var plain = new double[Frames];
-        for (var i = 0; i < Frames; i++)
+        foreach (var (width, height) in Sizes)
         {
-            bench.CapturingFrame();
-            renderer[i] = Micro(bench.Stats.RenderTicks);
-            plain[i] = Micro(bench.PlainFrame());
+            bench.Resize(width, height);
+            Console.WriteLine(string.Create(c, $"{width}x{height}, quality {bench.Quality}: game median   p99    fps | plain median   p99 | ratio median  p99 | HUD share | renderer CPU"));
+            foreach (var view in Views)
+            {
+                if (view.Scoped && mission is null) continue;
+                Measure(bench, view, frames);
+            }
+
+            var s = bench.Stats;
+            Console.WriteLine(string.Create(c, $"  last frame: {s.StaticChunks} static chunks, {s.Cameras} cameras, {s.DrawCalls} draw calls, {s.Triangles} triangles, {s.Culled} culled, {s.Particles} particles, {s.ShadowCasters} moving shadow casters ({s.ShadowDrawCalls} shadow draws), {s.Blobs} blobs; HUD {bench.CapturedHudItems} shapes and lines"));
         }
 
-        var s = bench.Stats;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene: {s.StaticChunks} static chunks; last frame {s.DrawCalls} draw calls, {s.Triangles} triangles, {s.Culled} culled, {s.Particles} particles, {s.ShadowCasters} moving shadow casters ({s.ShadowDrawCalls} shadow draws), {s.Blobs} blobs"));
-        Report("lit", litFrame, litRender, litAlloc, litCpu);
-        Report("thermal", hotFrame, hotRender, hotAlloc, hotCpu);
-        var r = Median(renderer);
-        var p = Median(plain);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"renderer CPU {r:0} us vs plain loop {p:0} us over the same {bench.CapturedDraws} draws: ratio {r / p:0.00}"));
+        Console.WriteLine("load average at the end " + LoadAverage());
         return 0;
     }
 
-    private static (double Frame, double Render, double Alloc, double Cpu) Measure(WindowBench bench, bool thermal)
+    /// <summary>
+    /// <c>window --mission N --pictures DIR [--size WxH]</c>: the same views at one window size, each in a hunt
+    /// built afresh and after the same frames, written as PNGs (SIZE-VIEW.png), so that two builds can be
+    /// compared pixel by pixel (a window opens once per process, hence one size a run).
+    /// </summary>
+    public static int Pictures(int mission, int? quality, string folder, int width, int height)
     {
-        bench.SetThermal(thermal);
-        for (var i = 0; i < 60; i++) bench.Frame();
-        var frame = new double[Frames];
-        var render = new double[Frames];
-        var shadow = new double[Frames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        using var self = Process.GetCurrentProcess();
-        var cpuBefore = self.TotalProcessorTime;
-        for (var i = 0; i < Frames; i++)
+        Directory.CreateDirectory(folder);
+        using var bench = new WindowBench(mission, width, height);
+        if (quality is not null) bench.Quality = quality.Value;
+        var first = true;
+        foreach (var view in Views)
         {
-            var t0 = Stopwatch.GetTimestamp();
-            bench.Frame();
-            frame[i] = Micro(Stopwatch.GetTimestamp() - t0);
-            render[i] = Micro(bench.Stats.RenderTicks);
-            shadow[i] = Micro(bench.Stats.ShadowTicks);
+            if (!first) bench.StartHunt();
+            first = false;
+            for (var i = 0; i < 60; i++) bench.Frame();
+            bench.SetThermal(view.Thermal);
+            bench.Scope(view.Scoped ? 3 : 0);
+            var path = Path.Combine(folder, $"{width}x{height}-{view.Name.Replace(", ", "-", StringComparison.Ordinal)}.png");
+            bench.Picture(path);
+            Console.WriteLine(path);
         }
 
-        var alloc = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
-        self.Refresh();
-        var cpu = (self.TotalProcessorTime - cpuBefore).TotalMilliseconds / Frames;
-        if (!thermal) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"shadow map pass: median {Median(shadow):0} us of the renderer's CPU"));
-        return (Median(frame), Median(render), alloc, cpu);
+        return 0;
     }
 
-    // CPU time of all threads (the software renderer's included) per frame: steadier than wall time on a busy machine.
-    private static void Report(string name, double frame, double render, double alloc, double cpu) =>
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: median frame {frame / 1000:0.00} ms ({1e6 / frame:0} fps), renderer CPU {render:0} us, {alloc:0} bytes allocated per frame, {cpu:0.0} ms CPU per frame on all threads"));
+    private static void Measure(WindowBench bench, (string Name, bool Thermal, bool Scoped) view, int frames)
+    {
+        bench.SetThermal(view.Thermal);
+        bench.Scope(view.Scoped ? 3 : 0);
+        for (var i = 0; i < 60; i++) bench.Frame();
+        var game = new double[frames];
+        var plain = new double[frames];
+        var bare = new double[frames];
+        var render = new double[frames];
+        long allocated = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game[i] = Micro(bench.CapturingFrame());
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            render[i] = Micro(bench.Stats.RenderTicks);
+
+            var t0 = Stopwatch.GetTimestamp();
+            bench.Plain.Frame();
+            plain[i] = Micro(Stopwatch.GetTimestamp() - t0);
+
+            bench.DrawsHud = false;
+            t0 = Stopwatch.GetTimestamp();
+            bench.Frame();
+            bare[i] = Micro(Stopwatch.GetTimestamp() - t0);
+            bench.DrawsHud = true;
+        }
+
+        double g = Median(game), gp = P99(game), p = Median(plain), pp = P99(plain), b = Median(bare);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {view.Name,-16} {g / 1000,8:0.00} ms {gp / 1000,6:0.00} {1e6 / g,6:0} | {p / 1000,8:0.00} ms {pp / 1000,6:0.00} | {g / p,8:0.00}x {gp / pp,5:0.00}x | {(g - b) / g,8:0%} | {Median(render) / 1000,6:0.00} ms, {allocated / (double)frames:0} B/frame"));
+    }
+
+    private static string LoadAverage()
+    {
+        try
+        {
+            var parts = File.ReadAllText("/proc/loadavg").Split(' ');
+            return $"{parts[0]} {parts[1]} {parts[2]} on {Environment.ProcessorCount} cores";
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
+    }
 
     private static double Micro(long ticks) => ticks * 1e6 / Stopwatch.Frequency;
 
-    private static double Median(double[] values)
+    private static double Median(double[] values) => Percentile(values, 0.5);
+
+    private static double P99(double[] values) => Percentile(values, 0.99);
+
+    private static double Percentile(double[] values, double p)
     {
         var copy = (double[])values.Clone();
         Array.Sort(copy);
-        return copy[copy.Length / 2];
+        return copy[Math.Clamp((int)Math.Ceiling(p * copy.Length) - 1, 0, copy.Length - 1)];
     }
 }

@@ -9,13 +9,18 @@ namespace Ridgeline.Desktop.Rendering;
 /// </summary>
 internal static class CameraClear
 {
-    /// <summary>Clears <paramref name="rect"/>; GL coordinates of the same rectangle are <paramref name="glY"/> from the bottom.</summary>
-    public static void Clear(Camera camera, RenderWorld world, Engine.Rendering.Rect rect, int glY, bool heatMode, SkyPainter sky)
+    /// <summary>
+    /// Clears <paramref name="rect"/>; GL coordinates of the same rectangle are <paramref name="glY"/> from the
+    /// bottom. <paramref name="open"/> (GL x, y, width, height inside it) limits the pixels touched, the sky
+    /// painted as for the whole rectangle.
+    /// </summary>
+    public static void Clear(Camera camera, RenderWorld world, Engine.Rendering.Rect rect, int glY, bool heatMode, SkyPainter sky, (int X, int Y, int Width, int Height)? open = null)
     {
         int x = (int)rect.X, w = (int)rect.Width, h = (int)rect.Height;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, glY, w, h);
+        if (open is { } o) Rlgl.Scissor(o.X, o.Y, o.Width, o.Height);
+        else Rlgl.Scissor(x, glY, w, h);
         var mode = camera.ClearMode;
         if (heatMode && mode != CameraClearMode.DepthOnly)
         {

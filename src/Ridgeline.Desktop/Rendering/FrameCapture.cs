@@ -14,7 +14,7 @@ internal sealed class FrameCapture
     private readonly List<CameraCapture> _cameras = new();
     private int _used;
 
-    /// <summary>Cameras drawn lit in the last captured frame.</summary>
+    /// <summary>Cameras drawn in the last captured frame.</summary>
     public int CameraCount => _used;
 
     /// <summary>The moving casters drawn into the shadow map in the last captured frame.</summary>
@@ -33,7 +33,7 @@ internal sealed class FrameCapture
         }
     }
 
-    /// <summary>The <paramref name="index"/>th camera drawn lit, in drawing order.</summary>
+    /// <summary>The <paramref name="index"/>th camera drawn, in drawing order.</summary>
     public CameraCapture Camera(int index) => _cameras[index];
 
     internal void Clear()
@@ -43,13 +43,16 @@ internal sealed class FrameCapture
         Shadowed = false;
     }
 
-    internal CameraCapture Begin(Camera camera, bool shadowed, bool outdoors)
+    internal CameraCapture Begin(Camera camera, ColorFilterEffect? filter, float filterScale)
     {
         if (_used == _cameras.Count) _cameras.Add(new CameraCapture());
         var c = _cameras[_used++];
         c.Camera = camera;
-        c.Shadowed = shadowed;
-        c.Outdoors = outdoors;
+        c.Filter = filter;
+        c.FilterScale = filterScale;
+        c.Heat = false;
+        c.Shadowed = false;
+        c.Outdoors = false;
         c.Draws.Clear();
         return c;
     }
@@ -60,6 +63,15 @@ internal sealed class CameraCapture
 {
     public Camera Camera { get; internal set; } = null!;
 
+    /// <summary>The colour filter the camera drew through, or null.</summary>
+    public ColorFilterEffect? Filter { get; internal set; }
+
+    /// <summary>The filter's picture against the window's size.</summary>
+    public float FilterScale { get; internal set; } = 1f;
+
+    /// <summary>Drawn with the thermal view's warmth program.</summary>
+    public bool Heat { get; internal set; }
+
     /// <summary>Lit with the shadow map.</summary>
     public bool Shadowed { get; internal set; }
 
@@ -69,8 +81,8 @@ internal sealed class CameraCapture
     public List<CapturedDraw> Draws { get; } = new();
 }
 
-/// <summary>One mesh draw as the renderer issued it (model matrix in raylib's layout; mirrored ones turn the culled faces round).</summary>
-internal readonly record struct CapturedDraw(GpuMesh? Mesh, StreamMesh? Stream, EngineMaterial? Material, Matrix4x4 Model, bool Mirrored)
+/// <summary>One mesh draw as the renderer issued it (model matrix in raylib's layout; mirrored ones turn the culled faces round; the material's GL texture, 0 for none).</summary>
+internal readonly record struct CapturedDraw(GpuMesh? Mesh, StreamMesh? Stream, EngineMaterial? Material, uint Texture, Matrix4x4 Model, bool Mirrored)
 {
     /// <summary>Draws it again as it was drawn (a stream as it was last filled).</summary>
     public void Replay(Raylib_cs.Material material)

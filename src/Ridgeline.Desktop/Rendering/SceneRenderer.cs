@@ -34,7 +34,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly BlobPainter _blobs = new();
     private readonly SceneRendererDraw _drawStream;
 
-    private List<CapturedDraw>? _captureDraws;
+    private CameraCapture? _captured;
     private Vector3 _eye;
     private float _reachSquared;
 
@@ -61,6 +61,15 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The snow, for a plain loop that draws the same fall.</summary>
     internal SnowPainter Snow => _snow;
 
+    /// <summary>The colour filter's picture and program, for a plain loop that filters the same way.</summary>
+    internal FilterPass Filter => _filter;
+
+    /// <summary>
+    /// The part of the screen (pixels) that is not covered by an opaque overlay drawn over the 3D view (the
+    /// scope's surround), or null for all of it: the cameras touch only those pixels.
+    /// </summary>
+    internal Engine.Rendering.Rect? OpenSquare { get; set; }
+
     /// <summary>Draws every camera of <paramref name="world"/> into a picture of <paramref name="width"/> × <paramref name="height"/>.</summary>
     public void Render(RenderWorld world, int width, int height)
     {
@@ -81,7 +90,7 @@ internal sealed class SceneRenderer : IDisposable
             RenderCamera(world, cameras[i], width, height);
         }
 
-        _captureDraws = null;
+        _captured = null;
         _meshes.EndFrame();
         Stats.RenderTicks = Stopwatch.GetTimestamp() - start;
     }
@@ -111,10 +120,11 @@ internal sealed class SceneRenderer : IDisposable
         var target = rect;
         var targetWidth = width;
         var targetHeight = height;
+        // A thermal sensor is coarse: a fraction of the resolution (by quality level) costs far fewer pixels and reads softer.
+        var scale = heat ? world.Quality.ThermalResolution : 1f;
+        _captured = Capture?.Begin(camera, filtered ? effect : null, scale);
         if (filtered)
         {
-            // A thermal sensor is coarse: a fraction of the resolution (by quality level) costs far fewer pixels and reads softer.
-            var scale = heat ? world.Quality.ThermalResolution : 1f;
             _filter.Begin(width, height, scale);
             targetWidth = _filter.Width;
             targetHeight = _filter.Height;
@@ -122,10 +132,39 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         var glY = targetHeight - (int)(target.Y + target.Height);
-        CameraClear.Clear(camera, world, target, glY, heat, _sky);
+        var open = OpenPixels(rect, target, scale, targetHeight);
+        CameraClear.Clear(camera, world, target, glY, heat, _sky, open);
+        if (open is { } o)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(o.X, o.Y, o.Width, o.Height);
+        }
+
         Draw3D(world, camera, target, glY, heat, targetWidth, targetHeight);
+        if (open is not null) Rlgl.DisableScissorTest();
 
         if (filtered) _filter.End(effect!, target, rect);
+    }
+
+    /// <summary>
+    /// <see cref="OpenSquare"/> in the GL pixels of the picture drawn into (<paramref name="scale"/> of the
+    /// screen's), inside <paramref name="target"/>; a margin keeps the filter's smoothing from reading
+    /// pixels left undrawn.
+    /// </summary>
+    private (int X, int Y, int Width, int Height)? OpenPixels(Engine.Rendering.Rect rect, Engine.Rendering.Rect target, float scale, int height)
+    {
+        if (OpenSquare is not { } square) return null;
+        const float Margin = 3f;
+        var left = MathF.Max(square.X - Margin, rect.X);
+        var top = MathF.Max(square.Y - Margin, rect.Y);
+        var right = MathF.Min(square.X + square.Width + Margin, rect.X + rect.Width);
+        var bottom = MathF.Min(square.Y + square.Height + Margin, rect.Y + rect.Height);
+        var x0 = Math.Max((int)MathF.Floor(left * scale) - 2, (int)target.X);
+        var y0 = Math.Max((int)MathF.Floor(top * scale) - 2, (int)target.Y);
+        var x1 = Math.Min((int)MathF.Ceiling(right * scale) + 2, (int)(target.X + target.Width));
+        var y1 = Math.Min((int)MathF.Ceiling(bottom * scale) + 2, (int)(target.Y + target.Height));
+        if (x1 <= x0 || y1 <= y0) return (0, 0, 0, 0);
+        return (x0, height - y1, x1 - x0, y1 - y0);
     }
 
     private void Draw3D(RenderWorld world, Camera camera, Engine.Rendering.Rect rect, int glY, bool heat, int width, int height)
@@ -142,7 +181,13 @@ internal sealed class SceneRenderer : IDisposable
         var shadowed = _shadows.Lights(camera, heat);
         _lit.SetScene(world, camera.Transform.Position, heat, shadowed ? _shadows.Map : null);
         var outdoors = camera.ClearMode == CameraClearMode.Sky && !heat;
-        _captureDraws = heat ? null : Capture?.Begin(camera, shadowed, outdoors).Draws;
+        if (_captured is not null)
+        {
+            _captured.Heat = heat;
+            _captured.Shadowed = shadowed;
+            _captured.Outdoors = outdoors;
+        }
+
         if (outdoors)
         {
             _sky.DrawSun(camera, world);
@@ -221,17 +266,19 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawStream(StreamMesh stream, EngineMaterial material)
     {
         if (stream.IndexCount == 0) return;
-        _lit.SetMaterial(material, _textures.Get(material.Texture));
+        var texture = _textures.Get(material.Texture);
+        _lit.SetMaterial(material, texture);
         stream.Draw(_lit.Material);
         Stats.DrawCalls++;
         Stats.Triangles += stream.IndexCount / 3;
-        _captureDraws?.Add(new CapturedDraw(null, stream, material, Matrix4x4.Identity, false));
+        _captured?.Draws.Add(new CapturedDraw(null, stream, material, texture, Matrix4x4.Identity, false));
     }
 
     private void Draw(GpuMesh mesh, EngineMaterial? material, Matrix4x4 model, bool mirrored = false)
     {
-        _captureDraws?.Add(new CapturedDraw(mesh, null, material, model, mirrored));
-        _lit.SetMaterial(material, _textures.Get(material?.Texture));
+        var texture = _textures.Get(material?.Texture);
+        _captured?.Draws.Add(new CapturedDraw(mesh, null, material, texture, model, mirrored));
+        _lit.SetMaterial(material, texture);
         mesh.Draw(_lit.Material, model);
         Stats.DrawCalls += mesh.DrawCallCount;
         Stats.Triangles += mesh.TriangleCount;

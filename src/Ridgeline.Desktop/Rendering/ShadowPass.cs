@@ -59,7 +59,7 @@ internal sealed class ShadowPass : IDisposable
         for (var i = 0; i < used; i++)
         {
             _map.Draw(_standIns[i]);
-            Capture?.Add(new CapturedDraw(null, _standIns[i], null, Matrix4x4.Identity, false));
+            Capture?.Add(new CapturedDraw(null, _standIns[i], null, 0, Matrix4x4.Identity, false));
         }
 
         stats.ShadowDrawCalls += used;

@@ -66,12 +66,69 @@ internal static class ShapePainter
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>
+    /// Whether a ring in <paramref name="r"/> of <paramref name="thickness"/> covers every pixel of the
+    /// <paramref name="width"/> × <paramref name="height"/> screen outside its hole (its outer edge, a
+    /// polygon inside the circle, lies beyond every corner), and the square round that hole.
+    /// </summary>
+    public static bool CoversScreen(Rect r, float thickness, int width, int height, out Rect hole)
+    {
+        hole = default;
+        if (MathF.Abs(r.Width - r.Height) > 0.5f) return false;
+        var t = Math.Clamp(thickness, 0f, MathF.Min(r.Width, r.Height) * 0.5f);
+        var inner = new Rect(r.X + t, r.Y + t, r.Width - (2f * t), r.Height - (2f * t));
+        var reach = r.Width * 0.5f * MathF.Cos(MathF.PI / FullCircleSteps);
+        var c = r.Center;
+        var farX = MathF.Max(c.X, width - c.X);
+        var farY = MathF.Max(c.Y, height - c.Y);
+        if ((farX * farX) + (farY * farY) >= reach * reach) return false;
+        hole = inner;
+        return true;
+    }
+
+    /// <summary>
+    /// A whole plain ring that <see cref="CoversScreen"/>, drawn as the same ring cut down to the square
+    /// round its hole (the hole's edge exactly as <see cref="Fill"/> draws it) and four rectangles outside
+    /// that square: the same pixels for a fraction of the triangles' area.
+    /// </summary>
+    public static void ScreenMask(Rect r, float thickness, int width, int height, Raylib_cs.Color color)
+    {
+        var t = Math.Clamp(thickness, 0f, MathF.Min(r.Width, r.Height) * 0.5f);
+        var inner = new Rect(r.X + t, r.Y + t, r.Width - (2f * t), r.Height - (2f * t));
+        // The cut ring's outer polygon reaches past the square's corners, overlapping the rectangles.
+        var reach = (inner.Width * 0.5f * MathF.Sqrt(2f) / MathF.Cos(MathF.PI / FullCircleSteps)) + 2f;
+        var c = r.Center;
+        var outer = new Rect(c.X - reach, c.Y - reach, 2f * reach, 2f * reach);
+        BeginTriangles(0);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        RingBand(outer, inner, 0f, 360f, FullCircleSteps, r);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        float left = inner.X, top = inner.Y, right = inner.X + inner.Width, bottom = inner.Y + inner.Height;
+        Band(0f, 0f, width, top, color);
+        Band(0f, bottom, width, height - bottom, color);
+        Band(0f, top, left, inner.Height, color);
+        Band(right, top, width - right, inner.Height, color);
+    }
+
+    private static void Band(float x, float y, float width, float height, Raylib_cs.Color color)
+    {
+        if (width > 0f && height > 0f) Raylib.DrawRectangleRec(new Rectangle(x, y, width, height), color);
+    }
+
     private static void Ring(Rect r, float thickness, float start, float sweep, int steps, Raylib_cs.Color color, uint texture)
     {
         var t = Math.Clamp(thickness, 0f, MathF.Min(r.Width, r.Height) * 0.5f);
         var inner = new Rect(r.X + t, r.Y + t, r.Width - (2f * t), r.Height - (2f * t));
         BeginTriangles(texture);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        RingBand(r, inner, start, sweep, steps, r);
+        Rlgl.End();
+    }
+
+    /// <summary>The band between the ellipses of <paramref name="r"/> and <paramref name="inner"/>, textured across <paramref name="uv"/>.</summary>
+    private static void RingBand(Rect r, Rect inner, float start, float sweep, int steps, Rect uv)
+    {
         var o0 = Ellipse(r, start);
         var i0 = Ellipse(inner, start);
         for (var k = 1; k <= steps; k++)
@@ -80,17 +137,15 @@ internal static class ShapePainter
             var o1 = Ellipse(r, a);
             var i1 = Ellipse(inner, a);
             Rlgl.CheckRenderBatchLimit(6);
-            Vertex(r, o0);
-            Vertex(r, o1);
-            Vertex(r, i1);
-            Vertex(r, o0);
-            Vertex(r, i1);
-            Vertex(r, i0);
+            Vertex(uv, o0);
+            Vertex(uv, o1);
+            Vertex(uv, i1);
+            Vertex(uv, o0);
+            Vertex(uv, i1);
+            Vertex(uv, i0);
             o0 = o1;
             i0 = i1;
         }
-
-        Rlgl.End();
     }
 
     private static void Triangle(Rect r, Raylib_cs.Color color, uint texture)

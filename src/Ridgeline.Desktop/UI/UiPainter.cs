@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Ridgeline.Desktop.Rendering;
+using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
 using Rect = Ridgeline.Engine.Rendering.Rect;
 
@@ -25,12 +26,32 @@ internal sealed unsafe class UiPainter : IDisposable
     /// <summary>Text measured with the real font, for the engine's layout.</summary>
     public ITextMeasurer Measurer => _fonts;
 
+    /// <summary>The font atlases.</summary>
+    internal FontSet Fonts => _fonts;
+
     /// <summary>Why the shipped font is not in use, or null.</summary>
     public string? Warning => _fonts.Warning;
 
-    public void Draw(UiSystem ui)
+    /// <summary>
+    /// The square round the hole of the opaque rings in <paramref name="list"/> that cover the rest of the
+    /// <paramref name="width"/> × <paramref name="height"/> screen (the scope's surround), or null: the 3D
+    /// view need only be drawn there.
+    /// </summary>
+    public static Rect? OpenSquare(IReadOnlyList<Component> list, int width, int height)
     {
-        var list = ui.GetDrawList();
+        Rect? open = null;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not UiImage image || !IsScreenMask(image, width, height, out var hole)) continue;
+            open = open is { } o ? Intersect(o, hole) : hole;
+        }
+
+        return open;
+    }
+
+    public void Draw(IReadOnlyList<Component> list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
         if (list.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -64,6 +85,12 @@ internal sealed unsafe class UiPainter : IDisposable
         }
 
         var shown = image.FilledPart(rect);
+        if (shown == rect && IsScreenMask(image, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), out _))
+        {
+            ShapePainter.ScreenMask(rect, image.RingThickness * scale, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), color);
+            return;
+        }
+
         if (shown == rect)
         {
             ShapePainter.Fill(rect, image.Shape, image.CornerRadius * scale, image.RingThickness * scale, 0f, 360f, color, texture);
@@ -75,6 +102,26 @@ internal sealed unsafe class UiPainter : IDisposable
         Raylib.BeginScissorMode((int)shown.X, (int)shown.Y, (int)MathF.Ceiling(shown.Width), (int)MathF.Ceiling(shown.Height));
         ShapePainter.Fill(rect, image.Shape, image.CornerRadius * scale, image.RingThickness * scale, 0f, 360f, color, texture);
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>A whole, plain, opaque ring whose band covers the screen outside its hole.</summary>
+    private static bool IsScreenMask(UiImage image, int width, int height, out Rect hole)
+    {
+        hole = default;
+        if (image.Shape != UiShape.Ring || image.Texture is not null || image.FillMethod == FillMethod.Radial360 || !image.IsVisibleFill) return false;
+        if (image.EffectiveColor.ToRaylib().A != 255) return false;
+        var rect = image.Rect.ScreenRect;
+        if (image.FilledPart(rect) != rect) return false;
+        return ShapePainter.CoversScreen(rect, image.RingThickness * (image.Rect.Canvas?.Scale ?? 1f), width, height, out hole);
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var x = MathF.Max(a.X, b.X);
+        var y = MathF.Max(a.Y, b.Y);
+        var right = MathF.Min(a.X + a.Width, b.X + b.Width);
+        var bottom = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rect(x, y, MathF.Max(0f, right - x), MathF.Max(0f, bottom - y));
     }
 
     private void DrawText(UiText text)

@@ -191,6 +191,15 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The scene renderer, for benchmarks that compare it with a plain loop.</summary>
     internal SceneRenderer Renderer => _renderer;
 
+    /// <summary>The GPU copies of the engine's textures.</summary>
+    internal TextureCache Textures => _textures;
+
+    /// <summary>The UI painter, for benchmarks that draw the same HUD plainly.</summary>
+    internal UiPainter UiPainter => _ui;
+
+    /// <summary>False leaves the UI out of the picture (benchmarks weigh the HUD's share of a frame).</summary>
+    internal bool DrawsUi { get; set; } = true;
+
     public void Dispose()
     {
         if (_disposed) return;
@@ -213,8 +222,10 @@ public sealed class DesktopWindow : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
+        var ui = DrawsUi ? host.Ui.GetDrawList() : [];
+        _renderer.OpenSquare = UiPainter.OpenSquare(ui, w, h);
         _renderer.Render(host.Rendering, w, h);
-        _ui.Draw(host.Ui);
+        _ui.Draw(ui);
         if (WindowKeys.ScreenshotAsked(host)) _screenshots.SaveNumbered(host.Log);
         if (_frameShotPath is not null) _shotOk &= Screenshots.Save(_frameShotPath, host.Log);
         Raylib.EndDrawing();
