@@ -35,6 +35,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SceneRendererDraw _drawStream;
 
     private CameraCapture? _captured;
+    private bool _thermalReady;
     private Vector3 _eye;
     private float _reachSquared;
 
@@ -74,6 +75,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Render(RenderWorld world, int width, int height)
     {
         var start = Stopwatch.GetTimestamp();
+        if (!_thermalReady) WarmUpThermal(world, width, height);
         Stats.Reset();
         Capture?.Clear();
         _shadows.Capture = Capture?.ShadowCasters;
@@ -109,13 +111,34 @@ internal sealed class SceneRenderer : IDisposable
         _lit.Dispose();
     }
 
-    private void RenderCamera(RenderWorld world, Camera camera, int width, int height)
+    /// <summary>
+    /// The first time a camera with a thermal filter is seen (the hunt loading, its briefing up), draws it
+    /// once through the filter as if infrared were on: the filter's picture is made and the programs run
+    /// into it, so switching infrared on later costs no more than any other frame. The real frame drawn
+    /// next covers it.
+    /// </summary>
+    private void WarmUpThermal(RenderWorld world, int width, int height)
+    {
+        var cameras = world.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var effect = cameras[i].GetComponent<ColorFilterEffect>();
+            if (effect is null || effect.Mode != ColorFilterMode.Thermal || cameras[i].ClearMode == CameraClearMode.DepthOnly) continue;
+            _thermalReady = true;
+            var capture = Capture;
+            Capture = null;
+            RenderCamera(world, cameras[i], width, height, warmUp: effect);
+            Capture = capture;
+        }
+    }
+
+    private void RenderCamera(RenderWorld world, Camera camera, int width, int height, ColorFilterEffect? warmUp = null)
     {
         var rect = Clip(camera.PixelRect, width, height);
         if (rect.Width < 1f || rect.Height < 1f) return;
         Stats.Cameras++;
-        var effect = camera.GetComponent<ColorFilterEffect>();
-        var filtered = effect is not null && effect.IsActiveAndEnabled && effect.Strength > 0f;
+        var effect = warmUp ?? camera.GetComponent<ColorFilterEffect>();
+        var filtered = warmUp is not null || (effect is not null && effect.IsActiveAndEnabled && effect.Strength > 0f);
         var heat = filtered && effect!.Mode == ColorFilterMode.Thermal;
         var target = rect;
         var targetWidth = width;

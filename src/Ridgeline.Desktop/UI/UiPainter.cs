@@ -15,6 +15,8 @@ internal sealed unsafe class UiPainter : IDisposable
 {
     private readonly TextureCache _textures;
     private readonly FontSet _fonts;
+    private readonly HashSet<Canvas> _preloaded = new(ReferenceEqualityComparer.Instance);
+    private readonly List<UiImage> _images = new();
     private int[] _codepoints = new int[256];
 
     public UiPainter(TextureCache textures)
@@ -47,6 +49,37 @@ internal sealed unsafe class UiPainter : IDisposable
         }
 
         return open;
+    }
+
+    /// <summary>
+    /// Uploads the pictures of every canvas not seen before, hidden parts included (the scope's lens
+    /// shade, the outcome panels), so that nothing is uploaded the first time it shows.
+    /// </summary>
+    public void Preload(UiSystem ui)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var canvases = ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (!_preloaded.Add(canvases[i])) continue;
+            _images.Clear();
+            canvases[i].SceneObject.GetComponentsInChildren(_images, includeHidden: true);
+            foreach (var image in _images) _textures.Get(image.Texture);
+        }
+
+        _images.Clear();
+        // Canvases of scenes gone are let go (rare: only when a scene changes).
+        if (_preloaded.Count > canvases.Count) _preloaded.RemoveWhere(c => !Contains(canvases, c));
+    }
+
+    private static bool Contains(IReadOnlyList<Canvas> canvases, Canvas canvas)
+    {
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (ReferenceEquals(canvases[i], canvas)) return true;
+        }
+
+        return false;
     }
 
     public void Draw(IReadOnlyList<Component> list)

@@ -197,7 +197,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The UI painter, for benchmarks that draw the same HUD plainly.</summary>
     internal UiPainter UiPainter => _ui;
 
-    /// <summary>False leaves the UI out of the picture (benchmarks weigh the HUD's share of a frame).</summary>
+    /// <summary>False leaves the UI out of the picture, the 3D view still cut to what it would leave open (benchmarks weigh the HUD's share of a frame).</summary>
     internal bool DrawsUi { get; set; } = true;
 
     public void Dispose()
@@ -222,10 +222,11 @@ public sealed class DesktopWindow : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
-        var ui = DrawsUi ? host.Ui.GetDrawList() : [];
+        _ui.Preload(host.Ui);
+        var ui = host.Ui.GetDrawList();
         _renderer.OpenSquare = UiPainter.OpenSquare(ui, w, h);
         _renderer.Render(host.Rendering, w, h);
-        _ui.Draw(ui);
+        if (DrawsUi) _ui.Draw(ui);
         if (WindowKeys.ScreenshotAsked(host)) _screenshots.SaveNumbered(host.Log);
         if (_frameShotPath is not null) _shotOk &= Screenshots.Save(_frameShotPath, host.Log);
         Raylib.EndDrawing();
