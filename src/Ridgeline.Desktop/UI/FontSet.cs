@@ -17,26 +17,31 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
     private const int LargeSize = 96;
     private const int LargeFrom = 40;
 
+    // raylib's padding round each glyph of a TrueType atlas.
+    private const int GlyphPadding = 4;
+
     private readonly Font[] _fonts = new Font[4];
     private readonly bool _loaded;
 
+    /// <summary>The fonts in <paramref name="folder"/>, rasterised here (needs the window).</summary>
     public FontSet(string folder)
+        : this(Rasterise(folder))
     {
-        var regular = Path.Combine(folder, "DejaVuSans.ttf");
-        var bold = Path.Combine(folder, "DejaVuSans-Bold.ttf");
-        if (!File.Exists(regular) || !File.Exists(bold))
+    }
+
+    /// <summary>Fonts whose glyphs <see cref="Rasterise"/> made (on any thread); uploads their atlases (needs the window).</summary>
+    public FontSet(Rasterised glyphs)
+    {
+        ArgumentNullException.ThrowIfNull(glyphs);
+        if (glyphs.Faces is null)
         {
-            Warning = $"UI: the fonts are missing from {folder}; using the built-in font.";
+            Warning = glyphs.Warning;
             var fallback = Raylib.GetFontDefault();
             Array.Fill(_fonts, fallback);
             return;
         }
 
-        var codepoints = Codepoints();
-        _fonts[0] = Load(regular, SmallSize, codepoints);
-        _fonts[1] = Load(regular, LargeSize, codepoints);
-        _fonts[2] = Load(bold, SmallSize, codepoints);
-        _fonts[3] = Load(bold, LargeSize, codepoints);
+        for (var i = 0; i < _fonts.Length; i++) _fonts[i] = Upload(glyphs.Faces[i]);
         _loaded = true;
     }
 
@@ -88,9 +93,62 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
         foreach (var f in _fonts) Raylib.UnloadFont(f);
     }
 
-    private static Font Load(string path, int size, int[] codepoints)
+    /// <summary>
+    /// Reads the faces in <paramref name="folder"/> and rasterises their glyphs into atlas images, with no
+    /// window needed, so that it can run while the window opens; <see cref="FontSet(Rasterised)"/> uploads them.
+    /// </summary>
+    public static Rasterised Rasterise(string folder)
     {
-        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        var regular = Path.Combine(folder, "DejaVuSans.ttf");
+        var bold = Path.Combine(folder, "DejaVuSans-Bold.ttf");
+        if (!File.Exists(regular) || !File.Exists(bold)) return new Rasterised(null, $"UI: the fonts are missing from {folder}; using the built-in font.");
+        try
+        {
+            var codepoints = Codepoints();
+            var regularData = File.ReadAllBytes(regular);
+            var boldData = File.ReadAllBytes(bold);
+            return new Rasterised([Glyphs(regularData, SmallSize, codepoints), Glyphs(regularData, LargeSize, codepoints), Glyphs(boldData, SmallSize, codepoints), Glyphs(boldData, LargeSize, codepoints)], null);
+        }
+        catch (IOException ex)
+        {
+            return new Rasterised(null, $"UI: the fonts in {folder} cannot be read ({ex.Message}); using the built-in font.");
+        }
+    }
+
+    // What raylib's LoadFontEx does, without its last step (the atlas's upload), which needs the window.
+    private static Face Glyphs(byte[] data, int size, int[] codepoints)
+    {
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* cps = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(d, data.Length, size, cps, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs is null) throw new IOException("a face could not be rasterised");
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+        }
+
+        return new Face((nint)glyphs, (nint)recs, codepoints.Length, size, atlas);
+    }
+
+    private static Font Upload(Face face)
+    {
+        var font = new Font
+        {
+            BaseSize = face.Size,
+            GlyphCount = face.Count,
+            GlyphPadding = GlyphPadding,
+            Glyphs = (GlyphInfo*)face.Glyphs,
+            Recs = (Rectangle*)face.Recs,
+            Texture = Raylib.LoadTextureFromImage(face.Atlas),
+        };
+        Raylib.UnloadImage(face.Atlas);
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
@@ -105,4 +163,10 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x25B6]);
         return [.. list];
     }
+
+    /// <summary>The rasterised faces (regular small, regular large, bold small, bold large), or null with the reason.</summary>
+    internal sealed record Rasterised(Face[]? Faces, string? Warning);
+
+    /// <summary>One face at one size: raylib's glyphs and rectangles (unmanaged, handed on to the font) and its atlas image.</summary>
+    internal readonly record struct Face(nint Glyphs, nint Recs, int Count, int Size, Image Atlas);
 }

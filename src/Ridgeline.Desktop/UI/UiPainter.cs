@@ -19,11 +19,14 @@ internal sealed unsafe class UiPainter : IDisposable
     private readonly List<UiImage> _images = new();
     private int[] _codepoints = new int[256];
 
-    public UiPainter(TextureCache textures)
+    public UiPainter(TextureCache textures, FontSet fonts)
     {
         _textures = textures;
-        _fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"));
+        _fonts = fonts;
     }
+
+    /// <summary>Where the shipped fonts are.</summary>
+    public static string FontFolder => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts");
 
     /// <summary>Text measured with the real font, for the engine's layout.</summary>
     public ITextMeasurer Measurer => _fonts;

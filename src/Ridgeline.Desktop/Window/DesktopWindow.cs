@@ -38,7 +38,7 @@ public sealed class DesktopWindow : IDisposable
     private bool _fullscreen;
     private bool _disposed;
 
-    private DesktopWindow(WindowSettings settings, string? captureFolder)
+    private DesktopWindow(WindowSettings settings, string? captureFolder, FontSet.Rasterised glyphs)
     {
         _settings = settings;
         var folder = settings.DataFolder is null ? null : Path.Combine(settings.DataFolder, "screenshots");
@@ -46,7 +46,7 @@ public sealed class DesktopWindow : IDisposable
         _audio = RaylibAudioBackend.TryOpen(out _audioWarning);
         Audio = (IAudioBackend?)_audio ?? new SilentAudioBackend();
         _renderer = new SceneRenderer(_textures);
-        _ui = new UiPainter(_textures);
+        _ui = new UiPainter(_textures, new FontSet(glyphs));
         _drawFrame = DrawFrame;
     }
 
@@ -86,6 +86,8 @@ public sealed class DesktopWindow : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        // The fonts' glyphs are rasterised while the window and the sound device open.
+        var glyphs = Task.Run(static () => FontSet.Rasterise(UiPainter.FontFolder));
         var captureFolder = Screenshots.NewCaptureFolder();
         Screenshots.WhileOpening(captureFolder, () => Raylib.InitWindow(settings.Width, settings.Height, settings.Title));
         if (!Raylib.IsWindowReady())
@@ -101,7 +103,7 @@ public sealed class DesktopWindow : IDisposable
         try
         {
             error = null;
-            return new DesktopWindow(settings, captureFolder);
+            return new DesktopWindow(settings, captureFolder, glyphs.GetAwaiter().GetResult());
         }
         catch (InvalidOperationException ex)
         {
