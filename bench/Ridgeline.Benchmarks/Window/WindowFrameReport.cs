@@ -36,7 +36,7 @@ internal static class WindowFrameReport
         foreach (var (width, height) in Sizes)
         {
             bench.Resize(width, height);
-            Console.WriteLine(string.Create(c, $"{width}x{height}, quality {bench.Quality}: game median   p99    fps | plain median   p99 | ratio median  p99 | HUD share | renderer CPU"));
+            Console.WriteLine(string.Create(c, $"{width}x{height}, quality {bench.Quality}: game median   p99    fps | plain median   p99 | ratio median  p99 | HUD share | renderer CPU (of it the shadow map pass), bytes allocated"));
             foreach (var view in Views)
             {
                 if (view.Scoped && mission is null) continue;
@@ -86,6 +86,7 @@ internal static class WindowFrameReport
         var plain = new double[frames];
         var bare = new double[frames];
         var render = new double[frames];
+        var shadow = new double[frames];
         long allocated = 0;
         for (var i = 0; i < frames; i++)
         {
@@ -93,6 +94,7 @@ internal static class WindowFrameReport
             game[i] = Micro(bench.CapturingFrame());
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             render[i] = Micro(bench.Stats.RenderTicks);
+            shadow[i] = Micro(bench.Stats.ShadowTicks);
 
             var t0 = Stopwatch.GetTimestamp();
             bench.Plain.Frame();
@@ -107,7 +109,7 @@ internal static class WindowFrameReport
 
         double g = Median(game), gp = P99(game), p = Median(plain), pp = P99(plain), b = Median(bare);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  {view.Name,-16} {g / 1000,8:0.00} ms {gp / 1000,6:0.00} {1e6 / g,6:0} | {p / 1000,8:0.00} ms {pp / 1000,6:0.00} | {g / p,8:0.00}x {gp / pp,5:0.00}x | {(g - b) / g,8:0%} | {Median(render) / 1000,6:0.00} ms, {allocated / (double)frames:0} B/frame"));
+            $"  {view.Name,-16} {g / 1000,8:0.00} ms {gp / 1000,6:0.00} {1e6 / g,6:0} | {p / 1000,8:0.00} ms {pp / 1000,6:0.00} | {g / p,8:0.00}x {gp / pp,5:0.00}x | {(g - b) / g,8:0%} | {Median(render) / 1000,6:0.00} ms ({Median(shadow) / 1000:0.00} ms shadow map), {allocated / (double)frames:0} B/frame"));
     }
 
     private static string LoadAverage()

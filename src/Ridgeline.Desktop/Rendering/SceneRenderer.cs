@@ -75,7 +75,6 @@ internal sealed class SceneRenderer : IDisposable
     public void Render(RenderWorld world, int width, int height)
     {
         var start = Stopwatch.GetTimestamp();
-        if (!_thermalReady) WarmUpThermal(world, width, height);
         Stats.Reset();
         Capture?.Clear();
         _shadows.Capture = Capture?.ShadowCasters;
@@ -86,6 +85,7 @@ internal sealed class SceneRenderer : IDisposable
         _shadows.Render(world, _static, Stats, width, height);
         Stats.ShadowTicks = Stopwatch.GetTimestamp() - shadowStart;
         if (Capture is not null) Capture.Shadowed = _shadows.Active;
+        if (!_thermalReady) WarmUpThermal(world, width, height);
         var cameras = world.Cameras;
         for (var i = 0; i < cameras.Count; i++)
         {
