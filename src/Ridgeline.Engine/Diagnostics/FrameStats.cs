@@ -14,6 +14,7 @@ public sealed class FrameStats
     private readonly long[] _frameTicks;
     private readonly long[] _drawTicks;
     private readonly int _warmupFrames;
+    private readonly Func<long> _clock;
     private int _frames;
     private int _drawSamples;
     private long _frameStart;
@@ -31,8 +32,12 @@ public sealed class FrameStats
     private double? _firstShotMs;
     private double? _firstKillMs;
 
-    public FrameStats(int capacity = 1 << 18, int warmupFrames = 120)
+    /// <param name="capacity">Frames whose times are kept for the percentiles.</param>
+    /// <param name="warmupFrames">Frames before allocation is counted.</param>
+    /// <param name="clock">Timestamps in <see cref="Stopwatch"/> ticks; the stopwatch's own by default (tests give a fixed one).</param>
+    public FrameStats(int capacity = 1 << 18, int warmupFrames = 120, Func<long>? clock = null)
     {
+        _clock = clock ?? Stopwatch.GetTimestamp;
         _frameTicks = new long[capacity];
         _drawTicks = new long[capacity];
         _warmupFrames = warmupFrames;
@@ -64,13 +69,13 @@ public sealed class FrameStats
     public void BeginFrame()
     {
         _drawTicksInFrame = 0;
-        _frameStart = Stopwatch.GetTimestamp();
+        _frameStart = _clock();
     }
 
     /// <summary>Ends a frame; drawing measured inside it (Begin/EndDraw) is not counted as the frame loop's cost.</summary>
     public void EndFrame()
     {
-        var now = Stopwatch.GetTimestamp();
+        var now = _clock();
         var ticks = Math.Max(0, now - _frameStart - _drawTicksInFrame);
         NoteWholeFrame(now);
         if (_frames == 0 && FirstFrameMs is null && StartedAt is { } started) FirstFrameMs = (DateTime.UtcNow - started).TotalMilliseconds;
@@ -94,7 +99,7 @@ public sealed class FrameStats
         else
         {
             if (!(ms <= _worstMs)) _worstMs = ms;
-            if (Stopwatch.GetElapsedTime(_firstFrameEnd, now) <= EarlyTime && !(ms <= _worstEarlyMs)) _worstEarlyMs = ms;
+            if (now - _firstFrameEnd <= EarlyTime.TotalSeconds * Stopwatch.Frequency && !(ms <= _worstEarlyMs)) _worstEarlyMs = ms;
         }
 
         if (_shotInFrame) _firstShotMs ??= ms;
@@ -102,11 +107,11 @@ public sealed class FrameStats
         _shotInFrame = _killInFrame = false;
     }
 
-    public void BeginDraw() => _drawStart = Stopwatch.GetTimestamp();
+    public void BeginDraw() => _drawStart = _clock();
 
     public void EndDraw()
     {
-        var ticks = Stopwatch.GetTimestamp() - _drawStart;
+        var ticks = _clock() - _drawStart;
         _drawTicksInFrame += ticks;
         _drawTicks[_drawSamples % _drawTicks.Length] = ticks;
         _drawSamples++;

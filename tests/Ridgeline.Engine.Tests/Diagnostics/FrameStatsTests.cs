@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using Ridgeline.Engine.Diagnostics;
 
@@ -51,18 +52,21 @@ public class FrameStatsTests
     [Fact]
     public void The_frames_of_the_first_shot_and_kill_are_timed_once_and_the_first_frame_is_not_the_worst()
     {
+        // A clock that moves only when told: frame k lasts durations[k] ms; 20 s pass before the last frame.
+        long now = 0;
         var frame = 0;
         var milestones = new Milestones(() => frame);
-        var stats = new FrameStats(capacity: 64, warmupFrames: 2);
+        var stats = new FrameStats(capacity: 64, warmupFrames: 2, clock: () => now);
         stats.Watch(milestones);
-        for (frame = 0; frame < 12; frame++)
+        double[] durations = [400, 10, 12, 9, 21, 8, 30, 10, 11, 45];
+        for (frame = 0; frame < durations.Length; frame++)
         {
             stats.BeginFrame();
-            if (frame == 0) Thread.Sleep(40); // loading the scene: not a hitch
+            if (frame == durations.Length - 1) now += 20 * Stopwatch.Frequency;
+            now += (long)(durations[frame] * Stopwatch.Frequency / 1000);
             if (frame == 4) milestones.Mark(Milestones.Shot);
             if (frame == 6)
             {
-                Thread.Sleep(5);
                 milestones.Mark(Milestones.Kill);
                 milestones.Mark(Milestones.Shot);
             }
@@ -74,9 +78,9 @@ public class FrameStatsTests
         var root = doc.RootElement;
         Assert.Equal(4, milestones.FirstFrame(Milestones.Shot));
         Assert.Equal(2, milestones.Count(Milestones.Shot));
-        Assert.True(root.GetProperty("firstKillFrameMs").GetDouble() >= 5);
-        Assert.True(root.GetProperty("firstShotFrameMs").GetDouble() < 5); // the second shot fell in the kill's frame
-        Assert.InRange(root.GetProperty("worstFrameMs").GetDouble(), 5, 39);
-        Assert.Equal(root.GetProperty("worstFrameMs").GetDouble(), root.GetProperty("worstFrameFirst10sMs").GetDouble());
+        Assert.Equal(21, root.GetProperty("firstShotFrameMs").GetDouble(), 1); // not the second shot, in the kill's frame
+        Assert.Equal(30, root.GetProperty("firstKillFrameMs").GetDouble(), 1);
+        Assert.Equal(20045, root.GetProperty("worstFrameMs").GetDouble(), 1); // the loading frame does not count
+        Assert.Equal(30, root.GetProperty("worstFrameFirst10sMs").GetDouble(), 1); // the last frame ends past 10 s
     }
 }
