@@ -71,9 +71,12 @@ internal sealed unsafe class UiPainter : IDisposable
         }
 
         _images.Clear();
-        // Canvases of scenes gone are let go (rare: only when a scene changes).
-        if (_preloaded.Count > canvases.Count) _preloaded.RemoveWhere(c => !Contains(canvases, c));
+        if (_preloaded.Count > canvases.Count) LetGoOfGoneCanvases(canvases);
     }
+
+    // Canvases of scenes gone are let go (rare: only when a scene changes). A method of its own, so that
+    // the filter's capture is not made on every frame.
+    private void LetGoOfGoneCanvases(IReadOnlyList<Canvas> canvases) => _preloaded.RemoveWhere(c => !Contains(canvases, c));
 
     private static bool Contains(IReadOnlyList<Canvas> canvases, Canvas canvas)
     {
