@@ -27,8 +27,8 @@ public static class GamePlayScene
 
         var world = scene.CreateObject("Environment");
         var look = MissionTable.Get(mission);
-        var forest = EnvironmentBuilder.Build(scene, world, Habitat.Forest, look.TimeOfDay, look.Stand);
-        var snow = EnvironmentBuilder.Build(scene, world, Habitat.Snow, look.TimeOfDay, look.Stand);
+        var forest = EnvironmentBuilder.Build(scene, world, Habitat.Forest, look.TimeOfDay, look.Stand, mission);
+        var snow = EnvironmentBuilder.Build(scene, world, Habitat.Snow, look.TimeOfDay, look.Stand, mission);
         var stands = StandBuilder.Build(scene);
         var spawns = StandBuilder.BuildSpawns(scene);
         var fx = EffectTemplates.Build(scene);

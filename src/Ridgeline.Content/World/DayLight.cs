@@ -30,7 +30,7 @@ public sealed record DayLight(
             9f, 40f, new Color(1f, 0.76f, 0.55f), 1.05f,
             new Color(0.33f, 0.42f, 0.66f), new Color(0.95f, 0.78f, 0.66f),
             new Color(0.40f, 0.41f, 0.52f), new Color(0.21f, 0.18f, 0.16f),
-            new Color(0.86f, 0.77f, 0.73f), 0.0036f, 9, new Color(1f, 0.84f, 0.76f), 0f),
+            new Color(0.86f, 0.77f, 0.73f), 0.0032f, 9, new Color(1f, 0.84f, 0.76f), 0f),
         (Habitat.Forest, TimeOfDay.GoldenHour) => new(
             15f, -105f, new Color(1f, 0.80f, 0.50f), 1.25f,
             new Color(0.28f, 0.42f, 0.72f), new Color(0.96f, 0.82f, 0.62f),
@@ -45,7 +45,7 @@ public sealed record DayLight(
             9f, 40f, new Color(1f, 0.79f, 0.64f), 0.85f,
             new Color(0.40f, 0.46f, 0.66f), new Color(0.90f, 0.79f, 0.75f),
             new Color(0.48f, 0.48f, 0.60f), new Color(0.42f, 0.40f, 0.46f),
-            new Color(0.84f, 0.80f, 0.82f), 0.0048f, 9, new Color(1f, 0.86f, 0.82f), 0.35f),
+            new Color(0.84f, 0.80f, 0.82f), 0.0040f, 9, new Color(1f, 0.86f, 0.82f), 0.35f),
         (_, TimeOfDay.GoldenHour) => new(
             13f, -110f, new Color(1f, 0.81f, 0.56f), 0.9f,
             new Color(0.35f, 0.45f, 0.70f), new Color(0.94f, 0.83f, 0.67f),
@@ -55,6 +55,6 @@ public sealed record DayLight(
             30f, 140f, new Color(0.95f, 0.96f, 1f), 0.92f,
             new Color(0.47f, 0.58f, 0.76f), new Color(0.85f, 0.88f, 0.93f),
             new Color(0.52f, 0.56f, 0.64f), new Color(0.46f, 0.48f, 0.53f),
-            new Color(0.85f, 0.87f, 0.90f), 0.0050f, 12, new Color(0.95f, 0.96f, 1f), 0.6f),
+            new Color(0.85f, 0.87f, 0.90f), 0.0040f, 12, new Color(0.95f, 0.96f, 1f), 0.6f),
     };
 }

@@ -11,15 +11,15 @@ namespace Ridgeline.Content.World;
 /// <summary>
 /// Builds one hunting ground as a single object (hidden until the level manager shows it): terrain
 /// with its collider, trees with trunk colliders and blob shadows, rocks, the grass round the mission's
-/// stand, and the sun, sky, fog and weather of the mission's time of day. Everything that stops a bullet
+/// stand, the mission's mountains, and the sun, sky, fog and weather of its time of day. Everything that stops a bullet
 /// carries the tag "scene".
 /// </summary>
 public static class EnvironmentBuilder
 {
     public const string SceneTag = "scene";
 
-    /// <summary>The ground of <paramref name="habitat"/> at <paramref name="time"/> as seen from stand <paramref name="stand"/>: its grass grows there and its sun is placed against its heading.</summary>
-    public static SceneObject Build(Scene scene, SceneObject parent, Habitat habitat, TimeOfDay time = TimeOfDay.Day, int stand = 0)
+    /// <summary>The ground of <paramref name="habitat"/> at <paramref name="time"/> as seen from stand <paramref name="stand"/>: its grass grows there and its sun is placed against its heading; the mountains are <paramref name="mission"/>'s.</summary>
+    public static SceneObject Build(Scene scene, SceneObject parent, Habitat habitat, TimeOfDay time = TimeOfDay.Day, int stand = 0, int mission = 0)
     {
         stand = Math.Clamp(stand, 0, GroundLayout.Stands.Length - 1);
         var g = GroundAssets.For(habitat);
@@ -31,6 +31,11 @@ public static class EnvironmentBuilder
         terrain.AddComponent<TerrainCollider>().Heightfield = GroundAssets.Heightfield;
         // The ground takes shadows but casts none of its own: low-poly hills would only speckle themselves.
         foreach (var chunk in g.Terrain) Flat(MeshFactory.Part(scene, "Chunk", terrain, chunk, g.GroundMaterial, ContentLayers.Default, isStatic: true));
+
+        var mountains = scene.CreateObject("Mountains", root);
+        // Not static: merged into the scenery's small squares the rings would cost a draw every fifty metres;
+        // as they are, each sector is one draw and those behind the camera are skipped. Too far to shade anything.
+        foreach (var sector in GroundAssets.Mountains(habitat, mission)) Flat(MeshFactory.Part(scene, "Range", mountains, sector, g.MountainMaterial, ContentLayers.Default));
 
         var growth = scene.CreateObject("Undergrowth", root);
         // Only the mission's stand: the tufts round the others would be a pixel or two from here.

@@ -16,6 +16,7 @@ public sealed class GroundAssets
 
     // One lazy build per ground, so the two can be built side by side.
     private static readonly Lazy<GroundAssets>[] _cache = [new(() => new GroundAssets(Habitat.Forest)), new(() => new GroundAssets(Habitat.Snow))];
+    private static readonly Dictionary<(Habitat, int), Mesh[]> _mountains = new();
     private static Heightfield? _heightfield;
 
     private GroundAssets(Habitat habitat)
@@ -59,6 +60,7 @@ public sealed class GroundAssets
         RockMaterial = ContentMaterials.Scenery("Rocks", 0.1f);
         StandMaterial = ContentMaterials.Scenery("Stand", 0.15f);
         UndergrowthMaterial = ContentMaterials.Scenery("Undergrowth", habitat == Habitat.Snow ? 0.03f : 0.1f);
+        MountainMaterial = ContentMaterials.Scenery("Mountains", habitat == Habitat.Snow ? 0.01f : 0.05f);
     }
 
     public Mesh[] Terrain { get; }
@@ -86,6 +88,8 @@ public sealed class GroundAssets
 
     public Material UndergrowthMaterial { get; }
 
+    public Material MountainMaterial { get; }
+
     /// <summary>The shared ground shape for the terrain colliders.</summary>
     public static Heightfield Heightfield
     {
@@ -96,6 +100,18 @@ public sealed class GroundAssets
             var hf = new Heightfield(n, n, TerrainShape.Cell, new Vector3(-TerrainShape.HalfSize, 0, -TerrainShape.HalfSize));
             hf.Fill(TerrainShape.Height);
             return _heightfield = hf;
+        }
+    }
+
+    /// <summary>The mountains round <paramref name="habitat"/> on <paramref name="mission"/>, built on first use and kept for a retry.</summary>
+    public static Mesh[] Mountains(Habitat habitat, int mission)
+    {
+        lock (_mountains)
+        {
+            if (_mountains.TryGetValue((habitat, mission), out var meshes)) return meshes;
+            meshes = Array.ConvertAll(MountainMesh.Build(habitat, mission), m => MeshFactory.Create("Mountains", m));
+            _mountains[(habitat, mission)] = meshes;
+            return meshes;
         }
     }
 

@@ -36,6 +36,34 @@ public static class GroundColours
         return habitat == Habitat.Snow ? Snowy(p, slope, n, patches, track) : Green(p, slope, n, patches, track);
     }
 
+    private static readonly Vector4 Pines = Shade.Rgb(0x2F4A2C);
+    private static readonly Vector4 DarkPines = Shade.Rgb(0x243B25);
+    private static readonly Vector4 Scree = Shade.Rgb(0x7D776C);
+    private static readonly Vector4 Crag = Shade.Rgb(0x5F5B57);
+    private static readonly Vector4 SnowPines = Shade.Rgb(0x4F5F58);
+
+    /// <summary>
+    /// The colour of a mountain face from its height, its steepness (<paramref name="up"/>, the face
+    /// normal's upward part: 1 flat) and a roughness in −1…1 that breaks up the lines: forest on the
+    /// lower slopes, scree and crags above the tree line, snow on the tops and in the gentler hollows
+    /// above the snow line, while faces too steep to hold snow stay bare rock.
+    /// </summary>
+    public static Vector4 Mountain(Habitat habitat, Vector3 p, float up, float rough)
+    {
+        var snowy = habitat == Habitat.Snow;
+        var treeLine = (snowy ? 34f : 44f) + (8f * rough);
+        var snowLine = (snowy ? 55f : 92f) + (12f * rough);
+        // Snow clings to steeper faces in a snowy land, but the cliffs still show dark.
+        var steep = 1f - Smooth(snowy ? 0.5f : 0.55f, snowy ? 0.72f : 0.8f, up);
+        var n = 0.5f + (0.5f * rough);
+        var rock = Shade.Mix(Shade.Mix(Scree, PaleRock, n), Crag, steep * 0.7f);
+        var forest = snowy ? Shade.Mix(SnowPines, Snow, 0.35f * (1f - steep)) : Shade.Mix(Pines, DarkPines, n);
+        var colour = Shade.Mix(forest, rock, MathF.Max(Smooth(treeLine - 6f, treeLine + 6f, p.Y), steep * 0.8f));
+        var snow = Shade.Mix(Shade.Mix(Snow, BrightSnow, n), BlueSnow, steep * 0.6f);
+        var snowCover = Smooth(snowLine - 8f, snowLine + 8f, p.Y) * (1f - Smooth(0.5f, 0.95f, steep));
+        return Shade.Mix(colour, snow, snowCover);
+    }
+
     /// <summary>Smooth repeatable variation in 0…1.</summary>
     public static float Grain(float x, float z) =>
         Math.Clamp(0.5f + (0.3f * MathF.Sin(x) * MathF.Cos(z)) + (0.2f * MathF.Sin((x * 2.7f) + (z * 2.2f))), 0f, 1f);

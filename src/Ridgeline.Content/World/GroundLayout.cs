@@ -56,7 +56,7 @@ public static class GroundLayout
             var d = MathF.Sqrt((x * x) + (z * z));
             var inMeadow = d < MeadowRadius;
             if (inMeadow && r.NextDouble() > 0.05) continue;
-            if (NearStand(x, z, 12f) || NearSpawn(x, z, 6f) || OnFirstSightLines(x, z) || TerrainShape.Slope(x, z) > 1.1f) continue;
+            if (NearStand(x, z, 12f) || NearSpawn(x, z, 6f) || OnFirstSightLines(x, z) || TerrainShape.Slope(x, z) > 1.1f || BeyondScrub(x, z)) continue;
             list.Add((TerrainShape.OnGround(x, z) - new Vector3(0, 0.2f, 0), 7f + (float)(r.NextDouble() * 8), r.Next(0, 12)));
         }
 
@@ -71,7 +71,7 @@ public static class GroundLayout
         {
             var x = (float)((r.NextDouble() * 500) - 250);
             var z = (float)((r.NextDouble() * 500) - 250);
-            if (NearStand(x, z, 10f) || NearSpawn(x, z, 4f) || OnFirstSightLines(x, z)) continue;
+            if (NearStand(x, z, 10f) || NearSpawn(x, z, 4f) || OnFirstSightLines(x, z) || BeyondScrub(x, z)) continue;
             var s = 0.6f + (float)(r.NextDouble() * 2.6);
             var size = new Vector3(s * 1.4f, s * 0.8f, s);
             list.Add((TerrainShape.OnGround(x, z) + new Vector3(0, s * 0.2f, 0), size, (float)(r.NextDouble() * 360)));
@@ -100,6 +100,8 @@ public static class GroundLayout
         foreach (var (p, _) in Stands) best = MathF.Min(best, MathF.Sqrt(((p.X - x) * (p.X - x)) + ((p.Z - z) * (p.Z - z))));
         return best;
     }
+
+    private static bool BeyondScrub(float x, float z) => TerrainShape.RoundedDistance(x, z) > MountainMesh.ScrubLine;
 
     private static bool NearStand(float x, float z, float radius) => StandDistance(x, z) < radius;
 

@@ -35,6 +35,7 @@ public static class TerrainMesh
             {
                 var x0 = -TerrainShape.HalfSize + (ix * c);
                 var z0 = -TerrainShape.HalfSize + (iz * c);
+                if (UnderMountains(x0, z0, c)) continue;
                 var a = new Vector3(x0, TerrainShape.Height(x0, z0), z0);
                 var b = new Vector3(x0, TerrainShape.Height(x0, z0 + c), z0 + c);
                 var d = new Vector3(x0 + c, TerrainShape.Height(x0 + c, z0), z0);
@@ -47,6 +48,12 @@ public static class TerrainMesh
 
         return m;
     }
+
+    /// <summary>True when the whole cell lies where the near range stands above the ground: drawing it would be wasted.</summary>
+    private static bool UnderMountains(float x0, float z0, float c) =>
+        MathF.Min(
+            MathF.Min(TerrainShape.RoundedDistance(x0, z0), TerrainShape.RoundedDistance(x0 + c, z0)),
+            MathF.Min(TerrainShape.RoundedDistance(x0, z0 + c), TerrainShape.RoundedDistance(x0 + c, z0 + c))) > MountainMesh.HidesGroundBeyond;
 
     private static void Face(MeshData m, Habitat habitat, Vector3 a, Vector3 b, Vector3 c, bool fine)
     {

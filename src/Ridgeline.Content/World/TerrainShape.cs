@@ -4,8 +4,9 @@ namespace Ridgeline.Content.World;
 
 /// <summary>
 /// The shape of the hunting ground: rolling hills over the map's −200…199 square, a flatter meadow
-/// in the middle where the stands look out, and mountains rising beyond the edge as a backdrop.
-/// Forest and snow share this shape, so spawn points and stands fit both.
+/// in the middle where the stands look out, and foothills rising beyond the edge towards the
+/// mountains (<see cref="MountainMesh"/>, each mission's own). Forest and snow share this shape, so
+/// spawn points and stands fit both.
 /// </summary>
 public static class TerrainShape
 {
@@ -23,9 +24,20 @@ public static class TerrainShape
         var r = MathF.Sqrt((x * x) + (z * z));
         // The meadow round the stands is gentler.
         var meadow = Math.Clamp((r - 40f) / 120f, 0.25f, 1f);
-        var edge = MathF.Max(0f, MathF.Max(MathF.Abs(x), MathF.Abs(z)) - 215f);
-        var mountains = (edge * edge * 0.007f) + (edge * 0.2f * (1f + (MathF.Sin(x / 19f) * MathF.Cos(z / 17f))));
-        return (hills * meadow) + mountains;
+        // Past the map the ground climbs to the mountains' foot and levels off under them.
+        var edge = Math.Clamp(RoundedDistance(x, z) - 215f, 0f, 80f);
+        return (hills * meadow) + (edge * edge * 0.004f);
+    }
+
+    /// <summary>
+    /// Distance from the middle measured on a square with rounded corners, so the foothills and the
+    /// mountains keep clear of the map's corners without standing far off along its sides.
+    /// </summary>
+    public static float RoundedDistance(float x, float z)
+    {
+        var x2 = x * x * x;
+        var z2 = z * z * z;
+        return MathF.Pow((x2 * x2) + (z2 * z2), 1f / 6f);
     }
 
     /// <summary>A point on the ground as the terrain collider and mesh have it (the grid's triangles, not the smooth hills).</summary>
