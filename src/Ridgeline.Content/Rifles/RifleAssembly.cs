@@ -41,7 +41,12 @@ public static class RifleAssembly
         var obj = scene.CreateObject($"Rifle_{index}", holder);
         obj.Layer = ContentLayers.Rifle;
         obj.Transform.LocalPosition = HoldPosition;
-        var model = RifleModel.Build(scene, obj, a, ContentLayers.Rifle);
+        // The rifle in the hands has a material of its own, exposed for the light it is seen in.
+        var held = a.Material.Copy("HeldRifle");
+        var model = RifleModel.Build(scene, obj, a, ContentLayers.Rifle, held);
+        var light = obj.AddComponent<HeldRifleLight>();
+        light.Material = held;
+        light.View = ctx.RifleCamera.Transform;
         var spawn = scene.CreateObject("ShellSpawn", model);
         spawn.Transform.LocalPosition = RifleMeshes.Ejection;
 

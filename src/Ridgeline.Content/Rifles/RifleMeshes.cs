@@ -94,12 +94,15 @@ public sealed class RifleMeshes
             new(new Vector3(0, BoreHeight, 0.16f), 0.017f, 0.018f, 0.02f, square),
             new(new Vector3(0, BoreHeight, 0.19f), 0.013f, 0.013f, 0.013f, square),
         ];
-        Loft.Build(m, action, 12, (in SurfacePoint p) => p.Along is > 2f and < 3f && p.Side > 0.5f && p.Up > -0.2f ? port : r.Metal, capStart: 0.5f, capEnd: 0.2f);
+        Loft.Build(m, action, 12, (in SurfacePoint p) => p.Along is > 2f and < 3f && p.Side > 0.5f && p.Up > -0.2f ? port : Sheen(r.Metal, p.Up), capStart: 0.5f, capEnd: 0.2f);
         if (!r.SemiAuto) return;
         // A rail along the top of the semi-automatics' actions.
         Loft.Build(m, [new(new Vector3(0, BoreHeight + 0.021f, -0.06f), 0.008f, 0.004f, 0.004f, 1f), new(new Vector3(0, BoreHeight + 0.021f, 0.17f), 0.008f, 0.004f, 0.004f, 1f)],
             4, Loft.Solid(r.Trim), capStart: 0.1f, capEnd: 0.1f);
     }
+
+    /// <summary>A paler band along the top of the steel and the scope tube, where a polished surface catches the sky: dark metal reads as metal, not as a hole.</summary>
+    private static Vector4 Sheen(Vector4 c, float up) => up > 0.6f ? Shade.Mix(c, Vector4.One, 0.2f * (up - 0.6f) / 0.4f) : c;
 
     private static void Barrel(MeshData m, RifleSpec r)
     {
@@ -107,7 +110,7 @@ public sealed class RifleMeshes
         var end = new Vector3(0, BoreHeight, 0.2f + r.BarrelLength);
         var heavy = r.Brake ? 1.35f : 1f;
         Vector3[] barrel = [start, Vector3.Lerp(start, end, 0.25f), end];
-        Loft.Tube(m, barrel, [0.012f * heavy, 0.0105f * heavy, 0.0082f * heavy], 10, Loft.Solid(r.Metal), capStart: 0f, capEnd: 0.15f);
+        Loft.Tube(m, barrel, [0.012f * heavy, 0.0105f * heavy, 0.0082f * heavy], 10, (in SurfacePoint p) => Sheen(r.Metal, p.Up), capStart: 0f, capEnd: 0.15f);
         if (r.Brake)
         {
             // A muzzle brake with its ports.
@@ -155,7 +158,7 @@ public sealed class RifleMeshes
         ];
         // The objective lens glints; the eyepiece is dark glass.
         var eyepiece = Shade.Scale(r.Lens, 0.35f);
-        Loft.Build(m, scope, 14, (in SurfacePoint p) => p.Along < 0f ? eyepiece : p.Along > 5f ? r.Lens : r.Trim, capStart: 0.08f, capEnd: 0.08f);
+        Loft.Build(m, scope, 14, (in SurfacePoint p) => p.Along < 0f ? eyepiece : p.Along > 5f ? r.Lens : Sheen(r.Trim, p.Up), capStart: 0.08f, capEnd: 0.08f);
         var mid = new Vector3(0, y, 0.06f);
         Vector3[] up = [mid + new Vector3(0, rad * 0.6f, 0), mid + new Vector3(0, rad * 1.3f, 0)];
         Loft.Tube(m, up, [rad * 0.45f, rad * 0.42f], 8, Loft.Solid(r.Metal), 0f, 0.15f);
