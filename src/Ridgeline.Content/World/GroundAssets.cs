@@ -16,6 +16,7 @@ public sealed class GroundAssets
 
     // One lazy build per ground, so the two can be built side by side.
     private static readonly Lazy<GroundAssets>[] _cache = [new(() => new GroundAssets(Habitat.Forest)), new(() => new GroundAssets(Habitat.Snow))];
+    // The mountains of the last mission only, both grounds: a retry reuses them, and a long session does not keep every mission's.
     private static readonly Dictionary<(Habitat, int), Mesh[]> _mountains = new();
     private static Heightfield? _heightfield;
 
@@ -103,12 +104,13 @@ public sealed class GroundAssets
         }
     }
 
-    /// <summary>The mountains round <paramref name="habitat"/> on <paramref name="mission"/>, built on first use and kept for a retry.</summary>
+    /// <summary>The mountains round <paramref name="habitat"/> on <paramref name="mission"/>, built on first use and kept while that mission is played.</summary>
     public static Mesh[] Mountains(Habitat habitat, int mission)
     {
         lock (_mountains)
         {
             if (_mountains.TryGetValue((habitat, mission), out var meshes)) return meshes;
+            foreach (var key in _mountains.Keys.Where(k => k.Item2 != mission).ToArray()) _mountains.Remove(key);
             meshes = Array.ConvertAll(MountainMesh.Build(habitat, mission), m => MeshFactory.Create("Mountains", m));
             _mountains[(habitat, mission)] = meshes;
             return meshes;

@@ -34,7 +34,7 @@ public static class MountainMesh
     /// <summary>The near range's sectors, then the far range's, for <paramref name="mission"/> on <paramref name="habitat"/>.</summary>
     public static MeshData[] Build(Habitat habitat, int mission)
     {
-        var seed = (mission * 7919) + (habitat == Habitat.Snow ? 104729 : 0);
+        var seed = Seed(habitat, mission);
         var sectors = new MeshData[Sectors * 2];
         for (var i = 0; i < sectors.Length; i++) sectors[i] = new MeshData();
         Ring(sectors, 0, Near, new RidgeLine(seed, Near.Peaks, Near.Low, Near.High), habitat, near: true, seed);
@@ -44,12 +44,11 @@ public static class MountainMesh
         return sectors;
     }
 
-    /// <summary>The crest's height above sea level at <paramref name="bearing"/>, for tests and for placing things against the skyline.</summary>
-    public static float CrestHeight(Habitat habitat, int mission, float bearing)
-    {
-        var seed = (mission * 7919) + (habitat == Habitat.Snow ? 104729 : 0);
-        return Valley + new RidgeLine(seed, Near.Peaks, Near.Low, Near.High).Height(bearing);
-    }
+    /// <summary>How high the near range's crest stands above its foot at <paramref name="bearing"/> (radians from +x towards +z).</summary>
+    public static float CrestHeight(Habitat habitat, int mission, float bearing) =>
+        new RidgeLine(Seed(habitat, mission), Near.Peaks, Near.Low, Near.High).Height(bearing);
+
+    private static int Seed(Habitat habitat, int mission) => (mission * 7919) + (habitat == Habitat.Snow ? 104729 : 0);
 
     private static void Ring(MeshData[] sectors, int first, Range range, RidgeLine line, Habitat habitat, bool near, int seed)
     {
@@ -71,7 +70,7 @@ public static class MountainMesh
                 var t = j < range.Front.Length ? crestAt * range.Front[j] : crestAt + ((1f - crestAt) * range.Back[j - range.Front.Length]);
                 var s = start + (range.Depth * t);
                 var flat = dir * (s / stretch);
-                grid[i, j] = new Vector3(flat.X, Height(range, near, flat, t, crestAt, crest, bearing, phase), flat.Y);
+                grid[i, j] = new Vector3(flat.X, Height(near, flat, t, crestAt, crest, bearing, phase), flat.Y);
             }
         }
 
@@ -101,7 +100,7 @@ public static class MountainMesh
         }
     }
 
-    private static float Height(Range range, bool near, Vector2 at, float t, float crestAt, float crest, float bearing, float phase)
+    private static float Height(bool near, Vector2 at, float t, float crestAt, float crest, float bearing, float phase)
     {
         // The near range rises out of the foothills (its foot a little under them, so no seam shows); the far one out of the valley.
         var footing = near ? TerrainShape.Height(at.X, at.Y) - 2f : Valley - 6f;
@@ -116,7 +115,7 @@ public static class MountainMesh
         // Behind the crest the slope falls to the valley floor, where the next range starts below it.
         var v = Smooth((t - crestAt) / (1f - crestAt));
         var floor = near ? Valley : Valley + 10f;
-        return footing + ((floor - footing) * v) + (crest * (1f - (0.8f * v)) * (range.Back.Length > 1 ? 1f : 0.9f));
+        return footing + ((floor - footing) * v) + (crest * (1f - (0.8f * v)));
     }
 
     private static void Face(MeshData m, Habitat habitat, Vector3 a, Vector3 b, Vector3 c, RidgeLine line)
