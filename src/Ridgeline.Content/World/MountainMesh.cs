@@ -25,8 +25,8 @@ public static class MountainMesh
     /// <summary>Trees and rocks grow no farther out than this: beyond, the range's slopes would bury them.</summary>
     public const float ScrubLine = 256f;
 
-    private static readonly Range Near = new(Start: 236f, Swing: 10f, Depth: 170f, Segments: 240, Front: [0f, 0.3f, 0.55f, 0.75f, 0.9f, 1f], Back: [0.35f, 1f], Peaks: 13, Low: 38f, High: 92f);
-    private static readonly Range Far = new(Start: 330f, Swing: 20f, Depth: 230f, Segments: 160, Front: [0f, 0.45f, 0.75f, 0.92f, 1f], Back: [1f], Peaks: 9, Low: 90f, High: 185f);
+    private static readonly Range Near = new(Start: 236f, Swing: 10f, Depth: 170f, Segments: 224, Front: [0f, 0.3f, 0.55f, 0.75f, 0.9f, 1f], Back: [0.35f, 1f], Peaks: 13, Low: 38f, High: 92f);
+    private static readonly Range Far = new(Start: 330f, Swing: 20f, Depth: 230f, Segments: 192, Front: [0f, 0.45f, 0.75f, 0.92f, 1f], Back: [1f], Peaks: 9, Low: 90f, High: 185f);
 
     /// <summary>Height of the valley floor between the ranges.</summary>
     private const float Valley = 12f;

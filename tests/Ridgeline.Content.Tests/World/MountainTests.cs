@@ -65,9 +65,10 @@ public class MountainTests
         Assert.Equal(MountainMesh.Sectors * 2, sectors.Length);
         Assert.InRange(sectors.Sum(s => s.TriangleCount), 3000, 7000);
         Assert.True(TerrainShape.RoundedDistance(200f, 200f) < MountainMesh.Foot);
+        // Every sector is drawn alone: one small enough would be merged into a streamed mesh every frame.
+        Assert.All(sectors, s => Assert.True(s.Positions.Count > 600, $"a sector of {s.Positions.Count} vertices"));
         for (var s = 0; s < MountainMesh.Sectors; s++)
         {
-            Assert.True(sectors[s].TriangleCount * 3 > 600, "a sector small enough to be merged every frame");
             foreach (var p in sectors[s].Positions)
             {
                 var d = TerrainShape.RoundedDistance(p.X, p.Z);
