@@ -2,6 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Game.Level;
+using Ridgeline.Game.Records;
 
 namespace Ridgeline.Game.Ballistics;
 
@@ -16,6 +17,9 @@ public abstract class DamagingHitZone : Vexa_BulletHiter
     public float DamageMult = 3f;
     public DamageManager? damageManage;
 
+    /// <summary>Which zone this is, for the hunt's tally and the shot card.</summary>
+    public virtual ShotZone Zone => ShotZone.Body;
+
     protected override void OnStart()
     {
         base.OnStart();
@@ -26,12 +30,17 @@ public abstract class DamagingHitZone : Vexa_BulletHiter
     {
         ArgumentNullException.ThrowIfNull(bullet);
         var distance = Vector3.Distance(bullet.pointShoot, hit.Point);
+        var killed = false;
         if (damageManage.Exists())
         {
+            var wasAlive = !damageManage!.isDead;
             var damage = (int)(DamageMult * bullet.Damage);
             var velosity = bullet.Transform.Forward * bullet.HitForce;
-            damageManage!.ApplyDamage(damage, velosity, distance, Suffix);
+            damageManage.ApplyDamage(damage, velosity, distance, Suffix);
+            killed = wasAlive && damageManage.isDead;
         }
+
+        HuntLedger.Of(Host)?.NoteHit(this, bullet, hit.Point, killed);
 
         AddAudio(hit.Point);
         base.OnHit(hit, bullet);

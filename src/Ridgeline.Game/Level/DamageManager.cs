@@ -25,6 +25,9 @@ public class DamageManager : Script
     private bool _pointsHanded;
     private bool _left;
 
+    /// <summary>The points this animal's death paid; 0 while it lives.</summary>
+    public int PointsPaid { get; private set; }
+
     protected override void OnStart() => isDead = false;
 
     protected override void OnFrame()
@@ -67,6 +70,7 @@ public class DamageManager : Script
         if (_pointsHanded) return;
         _pointsHanded = true;
         var points = suffix == 2 ? 5 * Score : Score;
+        PointsPaid = points;
         var keeper = Host.FindFirstOfType<ScoreKeeper>();
         keeper?.AddScore(points, distancedamage);
     }
