@@ -3,6 +3,7 @@ using System.Numerics;
 using Ridgeline.Content.UiKit;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Hud;
 
 namespace Ridgeline.Content.Hud;
 
@@ -72,6 +73,18 @@ public sealed class Panels
     /// <summary>→ <c>OnTapHome</c>.</summary>
     public UiButton SuccessHome { get; private set; } = null!;
 
+    /// <summary>The success card's medal line, written by <see cref="SuccessSummary"/>.</summary>
+    public UiText SuccessMedal { get; private set; } = null!;
+
+    /// <summary>What the next medal asks for, under the medal line.</summary>
+    public UiText SuccessNextMedal { get; private set; } = null!;
+
+    /// <summary>Writes the summary and the records onto the success card; its ledger is the scene's to set.</summary>
+    public SummaryCard SuccessSummary { get; private set; } = null!;
+
+    /// <summary>Writes the summary onto the failure card; its ledger is the scene's to set.</summary>
+    public SummaryCard FailedSummary { get; private set; } = null!;
+
     /// <summary>→ <c>failedPanel</c>.</summary>
     public SceneObject Failed { get; private set; } = null!;
 
@@ -93,14 +106,20 @@ public sealed class Panels
     internal void BuildOutcome(SceneObject parent)
     {
         BuildWin(parent);
-        var success = ModalCard.Create(parent, "SuccessPanel", new Vector2(600f, 300f), UiStyle.Accent, "MISSION COMPLETE", "Well hunted!");
-        success.Line("Reward", 112f, 34f, "Reward   <b>+5000 coins</b>", 24, UiStyle.Accent);
-        success.Line("Hint", 150f, 26f, "On to the next ground, or hunt this one again.", 18, UiStyle.Muted);
+        var success = ModalCard.Create(parent, "SuccessPanel", new Vector2(660f, 500f), UiStyle.Accent, "MISSION COMPLETE", "Well hunted!");
+        SuccessMedal = success.Line("Medal", 108f, 32f, "", 26, UiStyle.Accent);
+        SuccessNextMedal = success.Line("NextMedal", 140f, 22f, "", 15, UiStyle.Muted);
+        SuccessSummary = SummaryGrid.Build(success, parent, 176f, forWin: true);
+        SuccessSummary.MedalLine = SuccessMedal;
+        SuccessSummary.NextMedal = SuccessNextMedal;
+        SuccessSummary.RecordBanner = success.Line("RecordBanner", 176f + SummaryGrid.Height + 8f, 26f, "", 18, UiStyle.Accent);
+        SuccessSummary.MedalColors = [UiStyle.Accent, MedalStyle.Bronze, MedalStyle.Silver, MedalStyle.Gold];
         var s = success.Buttons(160f, ("Next", "Next"), ("Restart", "Restart"), ("Home", "Home"));
         (Success, Next, SuccessRestart, SuccessHome) = (success.Root, s[0], s[1], s[2]);
 
-        var failed = ModalCard.Create(parent, "FailedPanel", new Vector2(600f, 290f), UiStyle.Danger, "MISSION FAILED", "The hunt is over");
-        failed.Line("Hint", 112f, 30f, "Take a steady aim and try again.", UiStyle.Body, UiStyle.Muted);
+        var failed = ModalCard.Create(parent, "FailedPanel", new Vector2(660f, 440f), UiStyle.Danger, "MISSION FAILED", "The hunt is over");
+        failed.Line("Hint", 108f, 30f, "Take a steady aim and try again.", UiStyle.Body, UiStyle.Muted);
+        FailedSummary = SummaryGrid.Build(failed, parent, 150f, forWin: false);
         var f = failed.Buttons(180f, ("Restart", "Restart"), ("Home", "Home"));
         (Failed, FailedRestart, FailedHome) = (failed.Root, f[0], f[1]);
     }

@@ -6,6 +6,7 @@ using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Game.Frontend;
 using Ridgeline.Game.Level;
+using Ridgeline.Game.Records;
 using Ridgeline.Game.State;
 
 namespace Ridgeline.Content.Scenes;
@@ -24,6 +25,8 @@ public static class GamePlayScene
         var mission = GlobalScripts.CurrLevelIndex;
         if (!MissionTable.Contains(mission)) scene.Host.Log.Warning($"Game_Play: mission {mission} has no entry in the mission table; its tables fall back to mission 0.");
         var rifle = Guns_Selection.g_no;
+        // Opened before the HUD is built, so a records file that had to be set aside is told on the briefing.
+        RecordsBook.Of(scene.Host);
 
         var world = scene.CreateObject("Environment");
         var look = MissionTable.Get(mission);
@@ -79,6 +82,7 @@ public static class GamePlayScene
 
         HudWiring.Wire(scene, hud, ui, levels, player);
         DangerSetup.Build(scene, mission, hud, player, stands, fx);
+        RecordsSetup.Build(scene, hud, player);
     }
 
     private static void WireHud(GamePlay_UI_Handler ui, HudParts hud, PlayerRig player)
