@@ -3,13 +3,15 @@ using Ridgeline.CommandLine;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.Input;
+using Ridgeline.Game.Records;
 
 namespace Ridgeline.Session;
 
 /// <summary>
 /// --survey: the marksman plays missions 0–30 with the chosen rifle and seeds 1–3, headless and in
 /// memory (no saved progress is touched), and a table of the outcomes is printed. On missions with
-/// danger a cell also tells how many of the predators the marksman shot ("pred 2/3").
+/// danger a cell also tells how many of the predators the marksman shot ("pred 2/3"). Each cell ends
+/// with the medal the run earned, and each row with the mission's silver and gold limits.
 /// </summary>
 internal static class BotSurvey
 {
@@ -21,10 +23,11 @@ internal static class BotSurvey
         var c = CultureInfo.InvariantCulture;
         var output = Console.Out;
         var bulletCamera = options.BulletCamera ?? true ? "on" : "off";
-        output.WriteLine($"Marksman survey, rifle {options.Rifle}, bullet camera {bulletCamera}: outcome kills/target shots game-seconds (time limit)");
-        output.WriteLine("| mission | seed 1 | seed 2 | seed 3 | limit |");
-        output.WriteLine("|---|---|---|---|---|");
+        output.WriteLine($"Marksman survey, rifle {options.Rifle}, bullet camera {bulletCamera}: outcome kills/target shots game-seconds, clock used, medal (time limit; silver and gold within time/shots)");
+        output.WriteLine("| mission | seed 1 | seed 2 | seed 3 | limit | silver | gold |");
+        output.WriteLine("|---|---|---|---|---|---|---|");
         var won = 0;
+        var medals = new int[4];
         var predatorsShot = 0;
         var frames = 0L;
         var gameSeconds = 0.0;
@@ -42,14 +45,25 @@ internal static class BotSurvey
                 row.Append(' ').Append(r.Outcome).Append(' ').Append(r.Kills.ToString(c)).Append('/').Append(r.Target.ToString(c))
                     .Append(' ').Append(r.Shots.ToString(c)).Append("sh ").Append(r.Seconds.ToString("0", c)).Append('s');
                 if (r.PredatorTotal > 0) row.Append(" pred ").Append(r.Predators.ToString(c)).Append('/').Append(r.PredatorTotal.ToString(c));
+                if (r.Figures is { } f)
+                {
+                    medals[(int)f.Medal]++;
+                    row.Append(", ").Append(f.Summary.SecondsUsed.ToString("0", c)).Append("s used ").Append(Medals.Name(f.Medal));
+                }
+
                 row.Append(" |");
             }
 
-            row.Append(' ').Append(Content.Missions.MissionTable.Get(mission).TimeCount.ToString("0", c)).Append("s |");
+            var info = Content.Missions.MissionTable.Get(mission);
+            var limits = MedalThresholds.For(info.TimeCount, info.Kills);
+            row.Append(' ').Append(info.TimeCount.ToString("0", c)).Append("s |");
+            row.Append(' ').Append(limits.SilverSeconds.ToString("0", c)).Append("s/").Append(limits.SilverShots.ToString(c)).Append("sh |");
+            row.Append(' ').Append(limits.GoldSeconds.ToString("0", c)).Append("s/").Append(limits.GoldShots.ToString(c)).Append("sh |");
             output.WriteLine(row.ToString());
         }
 
         output.WriteLine($"won {won} of {(LastMission + 1) * Seeds}; predators shot {predatorsShot}");
+        output.WriteLine($"medals: gold {medals[(int)Medal.Gold]}, silver {medals[(int)Medal.Silver]}, bronze {medals[(int)Medal.Bronze]}");
         // Slow motion costs real time, not game time: the two side by side, a mission on average.
         var runs = (LastMission + 1) * Seeds;
         var realSeconds = frames / 60.0;
@@ -57,7 +71,7 @@ internal static class BotSurvey
         return won == (LastMission + 1) * Seeds ? 0 : 1;
     }
 
-    private static (string Outcome, int Kills, int Target, int Shots, double Seconds, int Predators, int PredatorTotal, int Frames) PlayOne(LaunchOptions options)
+    private static (string Outcome, int Kills, int Target, int Shots, double Seconds, int Predators, int PredatorTotal, int Frames, HuntFigures? Figures) PlayOne(LaunchOptions options)
     {
         var log = new MemoryLogSink();
         var host = new EngineHost(new EngineOptions { Seed = options.Seed, InputSource = new ScriptedInputSource(), LogSinks = [log] });
@@ -71,6 +85,6 @@ internal static class BotSurvey
         }
 
         var (predators, total) = session.Predators ?? (0, 0);
-        return (session.Outcome, Game.Level.DamageManager.KilledAnimal, session.Target, session.Shots, session.PlayedSeconds, predators, total, frames);
+        return (session.Outcome, Game.Level.DamageManager.KilledAnimal, session.Target, session.Shots, session.PlayedSeconds, predators, total, frames, session.Figures);
     }
 }

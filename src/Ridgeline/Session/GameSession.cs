@@ -5,6 +5,7 @@ using Ridgeline.Content.Scenes;
 using Ridgeline.Engine.Core;
 using Ridgeline.Game.Level;
 using Ridgeline.Game.Objectives;
+using Ridgeline.Game.Records;
 using Ridgeline.Game.State;
 
 namespace Ridgeline.Session;
@@ -165,6 +166,9 @@ internal sealed class GameSession
     /// <summary>Game seconds since the scene started.</summary>
     public double PlayedSeconds => _host.Time.GameTime;
 
+    /// <summary>The finished mission's summary, medal and records, from the hunt's ledger; null while it goes on.</summary>
+    public HuntFigures? Figures => HuntFigures.Of(HuntLedger.Of(_host));
+
     /// <summary>The report line: one JSON object.</summary>
     public string Report()
     {
@@ -174,6 +178,6 @@ internal sealed class GameSession
         var (kills, shots, health, predators) = Outcome == "running" ? (DamageManager.KilledAnimal, Shots, Health, Predators) : _atOutcome;
         return MissionReport.Json(
             Mission, Outcome, kills, Target, shots, _host.Time.GameTime, (int)_host.Time.FrameCount,
-            prefs.GetInt(SavedProgress.Coins1), prefs.GetInt(SavedProgress.Unlocked), _won, health, predators);
+            prefs.GetInt(SavedProgress.Coins1), prefs.GetInt(SavedProgress.Unlocked), _won, health, predators, Figures);
     }
 }

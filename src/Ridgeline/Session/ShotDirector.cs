@@ -1,7 +1,9 @@
 using Ridgeline.Content.Bot;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
+using Ridgeline.Game.Hud;
 using Ridgeline.Game.Level;
+using Ridgeline.Game.Records;
 using Ridgeline.Game.Rifle;
 
 namespace Ridgeline.Session;
@@ -11,8 +13,8 @@ namespace Ridgeline.Session;
 /// written to DIR, each once: the front end's screens (<see cref="FrontendShots"/>), and for each
 /// mission hunted the objective panel, the ground unscoped, the scope at its highest step on an
 /// animal, the infrared view, the bullet camera's glide, launch and ride, the action camera on the
-/// hit, a head shot, the success and the failure panel, and on a mission with danger its moments
-/// (<see cref="ForDanger"/>).
+/// hit, a head shot, the shot card after a head shot, the success and the failure panel (with the
+/// mission summary and the records), and on a mission with danger its moments (<see cref="ForDanger"/>).
 /// </summary>
 internal sealed partial class ShotDirector
 {
@@ -57,6 +59,9 @@ internal sealed partial class ShotDirector
         if (BulletCamera(gun, scope) is { } moment) return Name(moment);
         var head = ui.hitText.Exists() && ui.hitText!.ActiveInHierarchy && ui.hitText.GetComponent<Engine.UI.UiText>()?.Text == "HEAD SHOT";
         if (Hold("head-shot", head, 80)) return Name("head-shot");
+        var card = _host.FindFirstOfType<ShotCard>();
+        var headCard = card is { Showing: true, Ledger.LastKill.Zone: ShotZone.Head };
+        if (Hold("shot-card", headCard, 12)) return Name("shot-card");
         // The won phase shows its banner and overlay first; the picture is of the success panel that follows.
         if (Hold("success", ui.Phase == HuntPhase.Won && (ui.successPanel?.ActiveInHierarchy ?? false), 20)) return Name("success");
         if (Hold("failed", ui.Phase == HuntPhase.Failed, 20)) return Name("failed");

@@ -55,5 +55,28 @@ public class ExecutableTests
         Assert.Equal(player == "--watch" ? 0f : 100f, Math.Max(left, 0f));
     }
 
+    [Fact]
+    public void The_report_carries_the_summary_and_the_records_file_keeps_the_best_of_two_runs()
+    {
+        var folder = TempFolder();
+        var first = Executable.Run(["--headless", "--mission", "1", "--autoplay", "--report", "--seed", "1", "--data-dir", folder], display: false);
+        var second = Executable.Run(["--headless", "--mission", "1", "--autoplay", "--report", "--seed", "2", "--data-dir", folder], display: false);
+        Assert.Equal((0, 0), (first.ExitCode, second.ExitCode));
+        var a = Report(first.Output);
+        var b = Report(second.Output);
+        Assert.Contains("medal", Names(a.GetProperty("newRecords")));
+        Assert.InRange(a.GetProperty("hits").GetInt32(), 2, a.GetProperty("shots").GetInt32());
+        Assert.Equal(5000, b.GetProperty("coinsEarned").GetInt32());
+
+        var mission = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "records.json"))).RootElement.GetProperty("missions").GetProperty("1");
+        Assert.Equal(Math.Min(a.GetProperty("timeUsed").GetDouble(), b.GetProperty("timeUsed").GetDouble()), mission.GetProperty("bestSeconds").GetDouble(), 2);
+        Assert.Equal(Math.Min(a.GetProperty("shots").GetInt32(), b.GetProperty("shots").GetInt32()), mission.GetProperty("fewestShots").GetInt32());
+        Assert.Equal(Math.Max(a.GetProperty("longestShot").GetDouble(), b.GetProperty("longestShot").GetDouble()), mission.GetProperty("longestShot").GetDouble(), 1);
+        Assert.Equal(Math.Max(a.GetProperty("accuracy").GetDouble(), b.GetProperty("accuracy").GetDouble()), mission.GetProperty("bestAccuracy").GetDouble(), 2);
+
+        static System.Text.Json.JsonElement Report(string output) => System.Text.Json.JsonDocument.Parse(output.Trim()).RootElement;
+        static string[] Names(System.Text.Json.JsonElement list) => list.EnumerateArray().Select(e => e.GetString()!).ToArray();
+    }
+
     internal static string TempFolder() => Path.Combine(Path.GetTempPath(), "ridgeline-tests", Guid.NewGuid().ToString("N"));
 }
