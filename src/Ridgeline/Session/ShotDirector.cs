@@ -61,7 +61,8 @@ internal sealed partial class ShotDirector
         if (Hold("head-shot", head, 80)) return Name("head-shot");
         var card = _host.FindFirstOfType<ShotCard>();
         var headCard = card is { Showing: true, Ledger.LastKill.Zone: ShotZone.Head };
-        if (Hold("shot-card", headCard, 12)) return Name("shot-card");
+        // The marksman's next press dismisses a card within a few frames: take it on its first.
+        if (Hold("shot-card", headCard, 1)) return Name("shot-card");
         // The won phase shows its banner and overlay first; the picture is of the success panel that follows.
         if (Hold("success", ui.Phase == HuntPhase.Won && (ui.successPanel?.ActiveInHierarchy ?? false), 20)) return Name("success");
         if (Hold("failed", ui.Phase == HuntPhase.Failed, 20)) return Name("failed");
