@@ -117,9 +117,11 @@ public sealed class Panels
         var s = success.Buttons(160f, ("Next", "Next"), ("Restart", "Restart"), ("Home", "Home"));
         (Success, Next, SuccessRestart, SuccessHome) = (success.Root, s[0], s[1], s[2]);
 
-        var failed = ModalCard.Create(parent, "FailedPanel", new Vector2(660f, 440f), UiStyle.Danger, "MISSION FAILED", "The hunt is over");
+        var failed = ModalCard.Create(parent, "FailedPanel", new Vector2(660f, 396f), UiStyle.Danger, "MISSION FAILED", "The hunt is over");
+        // Below the time-up notice, which shows with it near the top of the screen.
+        failed.Card.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0f, 48f);
         failed.Line("Hint", 108f, 30f, "Take a steady aim and try again.", UiStyle.Body, UiStyle.Muted);
-        FailedSummary = SummaryGrid.Build(failed, parent, 150f, forWin: false);
+        FailedSummary = SummaryGrid.Build(failed, parent, 146f, forWin: false);
         var f = failed.Buttons(180f, ("Restart", "Restart"), ("Home", "Home"));
         (Failed, FailedRestart, FailedHome) = (failed.Root, f[0], f[1]);
     }
