@@ -85,6 +85,8 @@ internal sealed class GameSession
     {
         var session = new GameSession(host, options, options.Mission ?? 0);
         if (options.BulletCamera is { } bulletCamera) GameSettings.Of(host).BulletCameraForThisRun = bulletCamera;
+        // Read now, so a records file that had to be set aside is told on the first screen.
+        RecordsBook.Of(host);
         BuildOrder.Register(host.Scenes);
         host.Scenes.SceneLoaded += scene =>
         {
