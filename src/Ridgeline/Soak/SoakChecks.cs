@@ -25,6 +25,7 @@ internal sealed class SoakChecks
     private DateTime _progressWritten;
     private long _progressLength = -1;
     private readonly DangerChecks _danger;
+    private readonly RecordsChecks _records;
 
     public SoakChecks(EngineHost host, MemoryLogSink log)
     {
@@ -34,6 +35,7 @@ internal sealed class SoakChecks
         ExpectedCoins = host.Prefs.GetInt(SavedProgress.Coins1);
         ExpectedUnlocked = host.Prefs.GetInt(SavedProgress.Unlocked);
         _danger = new DangerChecks(host);
+        _records = new RecordsChecks(host);
     }
 
     /// <summary>Deaths of the hunter seen so far.</summary>
@@ -74,7 +76,7 @@ internal sealed class SoakChecks
     }
 
     /// <summary>Every per-frame invariant, in turn; the first broken one is returned.</summary>
-    public string? AfterFrame() => LogIsClean() ?? ObjectsUnderCeiling() ?? KillsWithinAnimals() ?? ProgressAsPaid() ?? ProgressFileParses() ?? _danger.AfterFrame();
+    public string? AfterFrame() => LogIsClean() ?? ObjectsUnderCeiling() ?? KillsWithinAnimals() ?? ProgressAsPaid() ?? ProgressFileParses() ?? _danger.AfterFrame() ?? _records.AfterFrame();
 
     /// <summary>At a mission's start: the heap after a full collection must not have grown since that mission's first start.</summary>
     public string? HeapSteady(int mission)
