@@ -6,13 +6,15 @@ using Ridgeline.Engine.UI;
 using Ridgeline.Game.Ballistics;
 using Ridgeline.Game.Level;
 using Ridgeline.Game.Records;
+using Ridgeline.Game.Rifle;
 
 namespace Ridgeline.Game.Hud;
 
 /// <summary>
 /// The card after each kill: species, distance, the zone that killed, the bullet's flight time, the
-/// points paid and whether it was a one-shot kill. It waits while a bullet camera or the action
-/// camera has the view (so it follows the ride rather than covering it), then shows for
+/// points paid and whether it was a one-shot kill. It waits while the kill cam holds the game (the
+/// ride behind the bullet, then the action camera on the hit), so it follows the ride rather than
+/// covering it, then shows for
 /// <see cref="Seconds"/> real seconds or until the player's next input, whichever comes first. It only
 /// shows: it takes no pointer and no key, so the input that dismisses it still does what it does.
 /// Its texts are written once per card, so a card on screen costs no allocation.
@@ -111,12 +113,15 @@ public sealed class ShotCard : Script
         if (text is not null) text.Text = value;
     }
 
-    /// <summary>No bullet camera or action camera has the view: the scope is the camera the player sees.</summary>
+    /// <summary>
+    /// The kill cam is over (the ride behind the bullet and the action camera's framing of the hit,
+    /// <see cref="BulletCameraControls.Holds"/>), no other action has the camera, and the scope is the view.
+    /// </summary>
     private bool ViewIsPlayers()
     {
+        if (BulletCameraControls.Holds(Host)) return false;
         var action = Vexa_ActionCamera.instance;
         if (action.Exists() && action!.Host == Host && action.InAction) return false;
-        // The bullet camera switches the scope camera off for its ride, the action camera every camera but its own.
         return Scope is null || Scope.Enabled;
     }
 

@@ -1,8 +1,13 @@
+using Ridgeline.Content.Bot;
 using Ridgeline.Content.Scenes;
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Hud;
+using Ridgeline.Game.Level;
 using Ridgeline.Game.Records;
+using Ridgeline.Game.Rifle;
+using Ridgeline.Game.State;
 
 namespace Ridgeline.Content.Tests.Scenes;
 
@@ -27,6 +32,41 @@ public class RecordsSceneTests
         Assert.True(Index("ShotCard") > Index("BloodImage"));
         foreach (var dialog in new[] { "ObjectivePanel", "PausedPanel", "SuccessPanel", "FailedPanel", "LoadingPanel" }) Assert.True(Index("ShotCard") < Index(dialog), dialog);
         Assert.All(card.Panel!.GetComponentsInChildren<UiWidget>(includeHidden: true), w => Assert.False(w.RaycastTarget));
+    }
+
+    [Fact]
+    public void The_shot_card_of_a_bullet_camera_kill_comes_after_the_ride_and_the_framing_of_the_hit_not_over_them()
+    {
+        var input = new ScriptedInputSource();
+        var host = new EngineHost(new EngineOptions { Seed = 1, InputSource = input });
+        GameSettings.Of(host).BulletCameraForThisRun = true;
+        BuildOrder.Register(host.Scenes);
+        new HuntStart(host).Now(1, 0);
+        var bot = new MarksmanBot(host, input);
+        var card = host.FindFirstOfType<ShotCard>()!;
+        var ended = 0;
+        host.FindFirstOfType<BulletCameraControls>()!.KillCamEnded += () => ended++;
+        var rode = false;
+        for (var i = 0; i < 60 * 60 && DamageManager.KilledAnimal == 0; i++)
+        {
+            bot.BeforeFrame();
+            host.Frame(1f / 60f);
+            rode |= BulletCameraControls.HasView(host);
+        }
+
+        Assert.True(rode, "the marksman's shot rode the bullet");
+        // Hands off from here: the player's next press would dismiss the card.
+        for (var i = 0; i < 20 * 60 && ended == 0; i++)
+        {
+            host.Frame(1f / 60f);
+            Assert.False(card.Showing && (ended == 0 || BulletCameraControls.Holds(host)), "the card over the kill cam");
+        }
+
+        // The frame after, with the scope back as the view.
+        Assert.Equal(1, ended);
+        host.Frame(1f / 60f);
+        Assert.True(card.Showing);
+        Assert.Equal(HuntLedger.Of(host)!.LastKill.Zone.ToString().ToUpperInvariant(), card.Zone!.Text);
     }
 
     [Fact]

@@ -47,19 +47,14 @@ public class ShotCardTests
     {
         var r = new RecordsRig(kills: 2, s => RecordsRig.Stag(s, z: 50f, hp: 30));
         r.Start();
-        r.Rig.Input.HoldButton("Fire1");
-        r.Rig.Step();
-        r.Rig.Input.ReleaseButton("Fire1");
-        // As a bullet-camera shot does: the action camera takes the view to frame the hit.
-        r.ActionCamera.ActionBullet(1f);
+        // As a bullet-camera shot does: the action camera takes the view to frame the hit, here for 1.5 real seconds.
+        FireFramed(r, seconds: 1.5f);
         Assert.True(r.Rig.StepUntil(() => r.Ledger.Kills == 1, maxFrames: 60));
         r.Rig.Step(20);
         Assert.True(r.Card.Pending);
         Assert.False(r.Card.Showing);
 
-        r.Rig.Step(40);
-        Assert.False(r.Card.Showing);
-        r.ActionCamera.ClearTarget();
+        Assert.True(r.Rig.StepUntil(() => !r.ActionCamera.InAction, maxFrames: 120));
         r.Rig.Step();
         Assert.True(r.Card.Showing);
         // Slow motion does not stretch it: the card counts real seconds.
@@ -107,14 +102,23 @@ public class ShotCardTests
     {
         var r = new RecordsRig(kills: 1, s => RecordsRig.Stag(s, z: 50f, hp: 30));
         r.Start();
-        r.ActionCamera.ActionBullet(60f);
-        r.Fire();
+        FireFramed(r, seconds: 60f);
+        Assert.True(r.Rig.StepUntil(() => r.Ledger.Kills == 1, maxFrames: 60));
         Assert.True(r.Card.Pending);
         Assert.True(r.Rig.StepUntil(() => r.Parts.Hud.Phase == HuntPhase.Won, maxFrames: 400));
         r.ActionCamera.ClearTarget();
         r.Rig.Step(30);
         Assert.False(r.Card.Showing);
         Assert.False(r.Card.Pending);
+    }
+
+    /// <summary>Fires, then has the action camera frame the shot for <paramref name="seconds"/> of real time (the controls rest meanwhile).</summary>
+    private static void FireFramed(RecordsRig r, float seconds)
+    {
+        r.Rig.Input.HoldButton("Fire1");
+        r.Rig.Step();
+        r.Rig.Input.ReleaseButton("Fire1");
+        r.ActionCamera.ActionBullet(seconds);
     }
 
     private static (string, string, string, string, string, string) Texts(Game.Hud.ShotCard c) =>
