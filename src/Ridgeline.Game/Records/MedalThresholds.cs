@@ -6,13 +6,14 @@ namespace Ridgeline.Game.Records;
 /// </summary>
 /// <remarks>
 /// Chosen from the marksman's survey (missions 0–30, seeds 1–3). The marksman aims at once and rarely
-/// misses: it uses 1–30 % of the clock (mostly under 20 %) and fires the kill target plus 0–5 shots,
-/// the extra ones at predators or after a miss. A limit is a minute to settle in and twenty-five
-/// seconds a kill, the pace of a steady hunter. Gold asks for a quarter of the limit, about six
-/// seconds a kill, and one spare shot for every four kills: the marksman earns it on 82 of its 93
-/// runs, losing it to its misses and its predator shots, and a person earns it only with quick,
-/// clean shooting. Silver asks for half the limit and at most two shots a kill: a steady hunt with a
-/// miss or two. Any win is bronze.
+/// misses: it uses 1–50 % of the clock (mostly under 25 %; the kill cam's framing of each hit runs the
+/// clock too) and fires the kill target plus 0–5 shots, the extra ones at predators or after a miss. A
+/// limit is a minute to settle in and twenty-five seconds a kill, the pace of a steady hunter. Gold
+/// asks for a quarter of the limit, about six seconds a kill, and one spare shot for every four
+/// kills: the marksman earns it on 76 of its 93 runs with the bullet camera on (82 with it off),
+/// losing it to its misses, its predator shots and its slower hunts, and a person earns it only with
+/// quick, clean shooting. Silver asks for half the limit and at most two shots a kill: a steady hunt
+/// with a miss or two. Any win is bronze.
 /// </remarks>
 public readonly record struct MedalThresholds(float SilverSeconds, int SilverShots, float GoldSeconds, int GoldShots)
 {
