@@ -29,6 +29,7 @@ internal sealed class GameSession
     private double _outcomeAt;
     private GamePlay_UI_Handler? _watched;
     private (int Kills, int Shots, float? Health, (int Killed, int Total)? Predators) _atOutcome;
+    private HuntFigures? _figures;
 
     private GameSession(EngineHost host, LaunchOptions options, int mission)
     {
@@ -129,6 +130,7 @@ internal sealed class GameSession
             _watched = ui;
             Mission = GlobalScripts.CurrLevelIndex;
             Outcome = "running";
+            _figures = null;
         }
 
         if (Outcome != "running") return;
@@ -138,6 +140,7 @@ internal sealed class GameSession
         if (phase == HuntPhase.Won) _won.Add(Mission);
         _outcomeAt = _host.Time.RealTime;
         _atOutcome = (DamageManager.KilledAnimal, Shots, Health, Predators);
+        _figures = HuntFigures.Of(HuntLedger.Of(_host));
     }
 
     /// <summary>The kill target on screen (the HUD's table), or the mission table's when no HUD is up.</summary>
@@ -168,8 +171,11 @@ internal sealed class GameSession
     /// <summary>Game seconds since the scene started.</summary>
     public double PlayedSeconds => _host.Time.GameTime;
 
-    /// <summary>The finished mission's summary, medal and records, from the hunt's ledger; null while it goes on.</summary>
-    public HuntFigures? Figures => HuntFigures.Of(HuntLedger.Of(_host));
+    /// <summary>
+    /// The last outcome's summary, medal and records, from the hunt's ledger as the outcome was seen (the
+    /// hunt's scene may be gone by the time of the report); null while a hunt goes on.
+    /// </summary>
+    public HuntFigures? Figures => _figures;
 
     /// <summary>The report line: one JSON object.</summary>
     public string Report()
