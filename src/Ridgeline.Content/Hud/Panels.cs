@@ -113,6 +113,7 @@ public sealed class Panels
         SuccessSummary.MedalLine = SuccessMedal;
         SuccessSummary.NextMedal = SuccessNextMedal;
         SuccessSummary.RecordBanner = success.Line("RecordBanner", 176f + SummaryGrid.Height + 8f, 26f, "", 18, UiStyle.Accent);
+        SuccessSummary.WinningShot = success.Line("WinningShot", 176f + SummaryGrid.Height + 38f, 22f, "", 15, UiStyle.Muted);
         SuccessSummary.MedalColors = [UiStyle.Accent, MedalStyle.Bronze, MedalStyle.Silver, MedalStyle.Gold];
         var s = success.Buttons(160f, ("Next", "Next"), ("Restart", "Restart"), ("Home", "Home"));
         (Success, Next, SuccessRestart, SuccessHome) = (success.Root, s[0], s[1], s[2]);

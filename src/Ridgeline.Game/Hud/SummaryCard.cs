@@ -36,6 +36,9 @@ public sealed class SummaryCard : Script
     public UiText? NextMedal;
     public UiText? RecordBanner;
 
+    /// <summary>The kill that won the mission: its own card gives way to the win, so the success card tells it.</summary>
+    public UiText? WinningShot;
+
     /// <summary>The medal line's colour, by <see cref="Medal"/> (none, bronze, silver, gold).</summary>
     public Color[] MedalColors = [];
 
@@ -75,6 +78,7 @@ public sealed class SummaryCard : Script
         if (MedalLine is not null && (int)Ledger.Medal < MedalColors.Length) MedalLine.Color = MedalColors[(int)Ledger.Medal];
         Set(NextMedal, SummaryTexts.NextMedal(Ledger.Medal, Ledger.Thresholds));
         Set(RecordBanner, SummaryTexts.RecordBanner(news));
+        if (Ledger.Kills > 0) Set(WinningShot, SummaryTexts.WinningShot(Ledger.LastKill));
     }
 
     private static void Set(UiText? text, string value)

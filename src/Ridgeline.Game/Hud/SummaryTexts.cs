@@ -44,6 +44,13 @@ public static class SummaryTexts
         _ => "Silver: win within " + Clock(limits.SilverSeconds) + " with at most " + Count(limits.SilverShots) + " shots.",
     };
 
+    /// <summary>The kill that won the mission, in a line: "Winning shot: BOAR  •  HEAD  •  43 m in 0.05 s  •  +65  •  one-shot kill".</summary>
+    public static string WinningShot(ShotReport kill)
+    {
+        var t = ShotCard.Texts(kill);
+        return "Winning shot:  " + t.Species + "  \u2022  " + t.Zone + "  \u2022  " + t.Distance + " in " + t.Flight + "  \u2022  " + t.Points + (kill.OneShot ? "  \u2022  one-shot kill" : "");
+    }
+
     /// <summary>The records banner: a first win sets them, a later one may beat some.</summary>
     public static string RecordBanner(RecordNews news) =>
         news.FirstWin ? "First win: these are your records to beat"

@@ -61,6 +61,7 @@ public class MissionSummaryTests
         (card.TimeUsed, card.Shots, card.Accuracy, card.LongestShot, card.Coins, card.MedalLine, card.RecordBanner) =
             (Text(r, "T"), Text(r, "S"), Text(r, "A"), Text(r, "L"), Text(r, "C"), Text(r, "M"), Text(r, "B"));
         card.NewShots = r.Host.ActiveScene.CreateObject("NewShots");
+        card.WinningShot = Text(r, "W");
         Assert.True(r.Rig.StepUntil(() => card.Written, maxFrames: 400));
 
         // Four shots for two kills is more than gold's three, within silver's four; the clock was quick.
@@ -76,6 +77,8 @@ public class MissionSummaryTests
         Assert.EndsWith(" of 1:40", card.TimeUsed.Text, StringComparison.Ordinal);
         Assert.Equal("<b>SILVER MEDAL</b>   NEW", card.MedalLine!.Text);
         Assert.True(card.NewShots.ActiveSelf);
+        Assert.StartsWith("Winning shot:  STAG  \u2022  HEAD  \u2022  ", card.WinningShot!.Text, StringComparison.Ordinal);
+        Assert.EndsWith("one-shot kill", card.WinningShot.Text, StringComparison.Ordinal);
     }
 
     [Fact]
