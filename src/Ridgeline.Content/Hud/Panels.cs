@@ -4,6 +4,7 @@ using Ridgeline.Content.UiKit;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Hud;
+using Ridgeline.Game.Records;
 
 namespace Ridgeline.Content.Hud;
 
@@ -114,7 +115,7 @@ public sealed class Panels
         SuccessSummary.NextMedal = SuccessNextMedal;
         SuccessSummary.RecordBanner = success.Line("RecordBanner", 176f + SummaryGrid.Height + 8f, 26f, "", 18, UiStyle.Accent);
         SuccessSummary.WinningShot = success.Line("WinningShot", 176f + SummaryGrid.Height + 38f, 22f, "", 15, UiStyle.Muted);
-        SuccessSummary.MedalColors = [UiStyle.Accent, MedalStyle.Bronze, MedalStyle.Silver, MedalStyle.Gold];
+        SuccessSummary.MedalColors = [MedalStyle.Of(Medal.None), MedalStyle.Of(Medal.Bronze), MedalStyle.Of(Medal.Silver), MedalStyle.Of(Medal.Gold)];
         var s = success.Buttons(160f, ("Next", "Next"), ("Restart", "Restart"), ("Home", "Home"));
         (Success, Next, SuccessRestart, SuccessHome) = (success.Root, s[0], s[1], s[2]);
 

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Ridgeline.Content.Frontend;
 using Ridgeline.Content.Missions;
+using Ridgeline.Content.Records;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Frontend;
+using Ridgeline.Game.Records;
 using Ridgeline.Game.State;
 
 namespace Ridgeline.Content.Scenes;
@@ -12,8 +14,9 @@ namespace Ridgeline.Content.Scenes;
 /// Builds "MainMenu" (build index 1): the lit 3D view of the hunting ground with the menu cameras
 /// <c>cam1</c> and <c>cam2</c>; on one canvas the main panel, the mission selection (the tiles of
 /// missions 0–30, a card per mission, the intro panels, the mission sentence), the privacy summary,
-/// the settings, the exit dialog, the privacy notice and the loading screen; the click sound; and the
-/// front end's components wired to them (<see cref="MenuWiring"/>). Built in the order they draw:
+/// the settings, the exit dialog, the privacy notice and the loading screen; the player's medals and
+/// records on the tiles, the cards and the main panel; the click sound; and the front end's components
+/// wired to them (<see cref="MenuWiring"/>). Built in the order they draw:
 /// later over earlier.
 /// </summary>
 public static class MenuScene
@@ -55,6 +58,10 @@ public static class MenuScene
             Loading = LoadingScreen.Build(canvas, "loading", LoadingTip),
             Click = GamePlayScene.ClickSound(scene),
         };
+        var records = RecordsBook.Of(host);
+        RecordMarks.OnTiles(list.Tiles, records);
+        for (var i = 0; i < parts.Panels.Length; i++) RecordMarks.OnCard(parts.Panels[i].Root.Transform.Find("Card")!.SceneObject, 190f, records.Get(i));
+        RecordMarks.MedalCount(main.Root, new Vector2(70f, -96f), records);
         list.Root.SetActive(false);
         parts.Notice.Root.SetActive(true);
         MenuWiring.Wire(scene, canvas, parts);

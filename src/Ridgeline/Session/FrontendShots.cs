@@ -7,8 +7,9 @@ namespace Ridgeline.Session;
 /// <summary>
 /// The front end's pictures for --shots, each once, when its screen has been up a moment: the consent
 /// notice, the splash's title art, the main panel, the settings, the exit dialog, the mission list
-/// (with its locked missions), an intro panel, the typed mission sentence with Start hunt, the loading
-/// bar at about half, and the briefing scene with its animal on the spot.
+/// (with its locked missions, and again once a mission has its medal), an intro panel, the typed
+/// mission sentence with Start hunt, the loading bar at about half, and the briefing scene with its
+/// animal on the spot.
 /// </summary>
 internal sealed class FrontendShots
 {
@@ -49,6 +50,8 @@ internal sealed class FrontendShots
         if (_moments.Hold("frontend-exit", Shown("ExitPanel"), 20)) return "frontend-exit";
         var list = Shown("LevelsSelectionPanel") && !AnyMissionCard();
         if (_moments.Hold("frontend-missions", list, 25)) return "frontend-missions";
+        // The list again once a mission has its medal (on a fresh data folder, after the first win).
+        if (_moments.Hold("frontend-missions-medals", list && Game.Records.RecordsBook.Of(_host).MedalCount > 0, 25)) return "frontend-missions-medals";
         if (_moments.Hold("frontend-mission-card", AnyMissionCard(), 20)) return "frontend-mission-card";
         if (_moments.Hold("frontend-intro", Shown("Girllevel1") || Shown("manlevel1"), 40)) return "frontend-intro";
         if (_moments.Hold("frontend-mission-text", Shown("StartHunt"), 20)) return "frontend-mission-text";
