@@ -18,6 +18,9 @@ public sealed class HuntLedger : Script
 {
     private const string CloneMark = "(Clone)";
 
+    // The live ledger, so a hit asks for it without searching the scene.
+    private static HuntLedger? _live;
+
     private readonly Dictionary<Vexa_Bullet, BulletMarks> _bullets = new();
     private readonly Dictionary<DamageManager, AnimalHits> _animals = new();
     private GamePlay_UI_Handler? _hud;
@@ -70,6 +73,8 @@ public sealed class HuntLedger : Script
     public static HuntLedger? Of(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        var live = _live;
+        if (live.Exists() && live!.Host == host && live.SceneObject.Scene == host.ActiveScene) return live;
         return host.FindFirstOfType<HuntLedger>();
     }
 
@@ -81,7 +86,11 @@ public sealed class HuntLedger : Script
         return speed > 0f ? Vector3.Distance(bullet.pointShoot, point) / speed : 0f;
     }
 
-    protected override void OnCreate() => Host.Instantiated += CountShot;
+    protected override void OnCreate()
+    {
+        _live = this;
+        Host.Instantiated += CountShot;
+    }
 
     protected override void OnStart()
     {
