@@ -24,7 +24,8 @@ public static class GamePlayScene
     {
         var mission = GlobalScripts.CurrLevelIndex;
         if (!MissionTable.Contains(mission)) scene.Host.Log.Warning($"Game_Play: mission {mission} has no entry in the mission table; its tables fall back to mission 0.");
-        var rifle = Guns_Selection.g_no;
+        // Only a rifle the player owns goes on the hunt, whatever the shop last showed.
+        var rifle = Guns_Selection.CarriedRifle(scene.Host.Prefs, scene.Host.Log, Rifles.RifleCatalog.All.Length);
         // Opened before the HUD is built, so a records file that had to be set aside is told on the briefing.
         RecordsBook.Of(scene.Host);
 

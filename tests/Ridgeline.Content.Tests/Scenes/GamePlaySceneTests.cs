@@ -2,15 +2,19 @@ using Ridgeline.Content.Scenes;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Frontend;
 using Ridgeline.Game.Level;
+using Ridgeline.Game.State;
 
 namespace Ridgeline.Content.Tests.Scenes;
 
 public class GamePlaySceneTests
 {
-    internal static EngineHost Load(int mission, int rifle = 0, MemoryLogSink? log = null)
+    /// <summary>"Game_Play" of <paramref name="mission"/> with <paramref name="rifle"/>, bought beforehand unless <paramref name="owned"/> is false.</summary>
+    internal static EngineHost Load(int mission, int rifle = 0, MemoryLogSink? log = null, bool owned = true)
     {
         var host = new EngineHost(new EngineOptions { LogSinks = log is null ? [] : [log] });
+        if (owned && SavedProgress.GunKey(rifle) is { } key) host.Prefs.SetInt(key, 1);
         BuildOrder.Register(host.Scenes);
         new HuntStart(host).Now(mission, rifle);
         return host;
@@ -126,5 +130,20 @@ public class GamePlaySceneTests
         Assert.DoesNotContain(log.Lines, e => e.Level >= LogLevel.Error);
         // The chosen rifle is the one in the hunter's hands.
         Assert.Equal($"Rifle_{mission % 6}", Ridgeline.Game.Rifle.Gun.instance!.Name);
+    }
+
+    [Theory]
+    [InlineData(3, true, 3)]
+    [InlineData(3, false, 0)]   // looked at in the shop but never bought
+    [InlineData(5, false, 0)]
+    public void The_hunt_carries_the_chosen_rifle_only_when_it_is_owned(int chosen, bool owned, int carried)
+    {
+        var log = new MemoryLogSink();
+        Load(1, chosen, log, owned).Step(3);
+
+        Assert.Equal($"Rifle_{carried}", Ridgeline.Game.Rifle.Gun.instance!.Name);
+        Assert.Equal(carried, Guns_Selection.g_no);
+        Assert.True(GamePlay_UI_Handler.instance!.GunsModel![carried]!.ActiveSelf);
+        Assert.Equal(!owned, log.Lines.Any(l => l.Level == LogLevel.Warning && l.Message == $"Rifle {chosen} is not owned; the hunt carries rifle 0."));
     }
 }

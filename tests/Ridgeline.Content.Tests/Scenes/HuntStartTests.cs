@@ -43,6 +43,7 @@ public class HuntStartTests
     {
         DamageManager.KilledAnimal = 4;
         var host = new EngineHost();
+        host.Prefs.SetInt("Gun1", 1);
         BuildOrder.Register(host.Scenes);
         var hunt = new HuntStart(host);
         Assert.True(hunt.Now(2, 1));
@@ -52,6 +53,7 @@ public class HuntStartTests
 
         // Another hunt in another host counts its own bullets.
         var other = new EngineHost();
+        other.Prefs.SetInt("Gun1", 1);
         BuildOrder.Register(other.Scenes);
         var otherHunt = new HuntStart(other);
         otherHunt.Now(2, 1);
