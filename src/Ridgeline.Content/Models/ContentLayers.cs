@@ -21,6 +21,9 @@ public static class ContentLayers
     /// <summary>Organ markers of the infrared view, drawn by the animal camera over everything.</summary>
     public const int Organ = 10;
 
+    /// <summary>The gun shop's turntable and rifles, drawn by the shop's camera only.</summary>
+    public const int Shop = 11;
+
     public static int Mask(params ReadOnlySpan<int> layers)
     {
         var m = 0;

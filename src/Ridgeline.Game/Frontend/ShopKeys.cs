@@ -1,0 +1,39 @@
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Input;
+using Ridgeline.Engine.UI;
+
+namespace Ridgeline.Game.Frontend;
+
+/// <summary>
+/// The gun shop's keys on the desktop: the arrow keys (or A and D) step through the rifles, Enter
+/// selects an owned rifle or buys a locked one, Escape brings the camera back from a part and, on the
+/// turntable, leaves the shop. Each goes through its control, so it clicks and does nothing while the
+/// control is hidden.
+/// </summary>
+public sealed class ShopKeys : Script
+{
+    public UiButton? Previous { get; set; }
+
+    public UiButton? Next { get; set; }
+
+    public UiButton? Select { get; set; }
+
+    public UiButton? Buy { get; set; }
+
+    public UiButton? Back { get; set; }
+
+    /// <summary>The inspection's own Back: the camera home, the rifle turning again.</summary>
+    public UiButton? WholeRifle { get; set; }
+
+    public CameraLookSc? Look { get; set; }
+
+    protected override void OnFrame()
+    {
+        if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A)) Previous?.Click();
+        if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D)) Next?.Click();
+        if (Input.GetKeyDown(Key.Enter) && !(Select?.Click() ?? false)) Buy?.Click();
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (Look is { Spinning: false }) WholeRifle?.Click();
+        else Back?.Click();
+    }
+}
