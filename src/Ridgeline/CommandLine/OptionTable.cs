@@ -32,7 +32,7 @@ internal static class OptionTable
         new("--demo-thermal", null, "the test ground, starting in its thermal view", static (o, _) => o with { Demo = true, DemoThermal = true }),
         new("--mission", "N", "start the hunt of mission N (0-36) directly, without the start scene and the menus", static (o, v) =>
             ParseInt(v, 0, 36, "--mission", out var n) is { } e ? e : o with { Mission = n }),
-        new("--rifle", "K", "carry rifle K (0-5) as if chosen in the shop", static (o, v) =>
+        new("--rifle", "K", "carry rifle K (0-5) as if chosen in the shop; one not bought yet falls back to rifle 0", static (o, v) =>
             ParseInt(v, 0, 5, "--rifle", out var n) is { } e ? e : o with { Rifle = n }),
         new("--autoplay", null, "the built-in marksman plays through the player's controls: the hunt of --mission, or from the start scene through the menus, mission after mission", static (o, _) => o with { Autoplay = true }),
         new("--watch", null, "the marksman starts the hunt and aims but never fires (implies --autoplay)", static (o, _) => o with { Watch = true, Autoplay = true }),

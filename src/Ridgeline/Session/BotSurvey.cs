@@ -75,6 +75,8 @@ internal static class BotSurvey
     {
         var log = new MemoryLogSink();
         var host = new EngineHost(new EngineOptions { Seed = options.Seed, InputSource = new ScriptedInputSource(), LogSinks = [log] });
+        // The survey's progress lives in memory only: it owns the rifle it surveys, as if bought.
+        if (Game.State.SavedProgress.GunKey(options.Rifle) is { } key) host.Prefs.SetInt(key, 1);
         var session = GameSession.Start(host, options);
         var limit = session.FrameLimit(GameSession.MissionFrameCap);
         var frames = 0;

@@ -1,3 +1,4 @@
+using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Storage;
 using Ridgeline.Game.Frontend;
 using Ridgeline.Game.State;
@@ -165,6 +166,39 @@ public class GunShopTests
         f.Shop.Select_Gun(9);
         Assert.Equal(3, Guns_Selection.g_no);
         Assert.True(f.Log.Contains("Select_Gun(9)"));
+    }
+
+    [Fact]
+    public void The_keys_step_buy_select_and_go_back_through_the_controls()
+    {
+        var f = new ShopFixture(coins: 20000);
+        var (selected, left) = (0, 0);
+        f.Parts.Select.OnClick.AddListener(() => selected++);
+        f.Parts.Back.OnClick.AddListener(() => left++);
+        void Tap(Key key)
+        {
+            f.Input.Hold(key);
+            f.Host.Step(1, ShopFixture.Frame);
+            f.Input.Release(key);
+            f.Host.Step(2, ShopFixture.Frame);
+        }
+
+        Tap(Key.Right);
+        Assert.Equal(1, Guns_Selection.g_no);
+        Tap(Key.Enter);
+        Assert.Equal((1, 0), (f.Host.Prefs.GetInt("Gun1"), selected));
+        Tap(Key.Enter);
+        Assert.Equal(1, selected);
+        Tap(Key.Left);
+        Tap(Key.A);
+        Assert.Equal(5, Guns_Selection.g_no);
+
+        f.Parts.Part(RiflePart.Scope).Click();
+        Tap(Key.Escape);
+        Assert.True(f.Look.Spinning);
+        Assert.Equal(0, left);
+        Tap(Key.Escape);
+        Assert.Equal(1, left);
     }
 
     public static TheoryData<AtomicWriteStage> EveryStage() => new(Enum.GetValues<AtomicWriteStage>());
