@@ -89,6 +89,19 @@ public class InspectionCameraTests
         Assert.Equal(yaw, Yaw(f), 3);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(180f)]   // the rifle's other side towards the player
+    public void A_part_is_looked_at_from_the_side_of_the_rifle_the_player_sees(float turned)
+    {
+        var f = new ShopFixture();
+        f.Look.gun!.Transform.Rotation = MathEx.Euler(0f, turned, 0f);
+        f.Host.Step(1, Dt);
+        f.Press(f.Parts.Part(RiflePart.Body), 1);
+        f.Seconds(3f);
+        Assert.True(f.Look.Transform.Position.Z < -0.4f, $"the camera is at {f.Look.Transform.Position}");
+    }
+
     [Fact]
     public void Another_part_while_inspecting_glides_there_directly()
     {
