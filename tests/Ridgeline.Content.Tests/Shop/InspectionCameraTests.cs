@@ -184,6 +184,24 @@ public class InspectionCameraTests
         Assert.NotEqual(Points(f, 0, RiflePart.Muzzle).Eye, eye);
     }
 
+    [Fact]
+    public void The_turning_rifle_and_the_gliding_camera_allocate_nothing_per_frame()
+    {
+        var f = new ShopFixture();
+        f.Seconds(1f);
+        long Allocated(int frames)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            f.Host.Step(frames, Dt);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, Allocated(120));
+        f.Press(f.Parts.Part(RiflePart.Magazine), 1);
+        f.Seconds(0.5f);
+        Assert.Equal(0, Allocated(120));
+    }
+
     private static (Vector3 Eye, Vector3 Look) Points(ShopFixture f, int rifle, RiflePart part)
     {
         var (eye, look) = f.Shop.Gun_Model![rifle]!.GetComponent<GunPartPoints>()!.For(part);
