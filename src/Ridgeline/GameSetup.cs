@@ -29,4 +29,14 @@ internal static class GameSetup
 
         return GameSession.Start(host, options);
     }
+
+    /// <summary>The gun shop on its own (--shop), over the registered scenes so that Select can start the hunt.</summary>
+    public static Content.Shop.ShopParts OpenShop(EngineHost host, LaunchOptions options)
+    {
+        Content.Scenes.BuildOrder.Register(host.Scenes);
+        var mission = options.Mission ?? Math.Clamp(host.Prefs.GetInt(Game.State.SavedProgress.Unlocked), 0, Content.Missions.MissionTable.LastHunt);
+        Content.Shop.ShopParts? shop = null;
+        host.BuildScene(scene => shop = Content.Scenes.ShopScene.Build(scene, mission), Content.Scenes.ShopScene.Name);
+        return shop!;
+    }
 }

@@ -36,7 +36,8 @@ internal static class Runner
         var host = CreateHost(options, data, input: new ScriptedInputSource(), audio: null, options.Width, options.Height);
         var stats = options.Stats ? NewStats() : null;
         stats?.Watch(host.Milestones);
-        var session = GameSetup.Start(host, options);
+        if (options.Shop) _ = GameSetup.OpenShop(host, options);
+        var session = options.Shop ? null : GameSetup.Start(host, options);
         var frames = session?.FrameLimit(DefaultHeadlessFrames) ?? options.Frames ?? DefaultHeadlessFrames;
         for (var i = 0; i < frames; i++)
         {
@@ -81,6 +82,16 @@ internal static class Runner
         var stats = options.Stats ? NewStats() : null;
         stats?.Watch(host.Milestones);
         window.Stats = stats;
+        if (options.Shop)
+        {
+            var shop = GameSetup.OpenShop(host, options);
+            var shopOk = options.ShotsDir is null
+                ? window.Run(host, options.Frames, options.ScreenshotPath)
+                : window.Run(host, new Session.ShopTour(shop, options.ShotsDir).Frame);
+            if (stats is not null) Console.Error.WriteLine(stats.ToJson());
+            return shopOk ? 0 : FailureExitCode;
+        }
+
         var session = GameSetup.Start(host, options);
         var ok = session is not null
             ? RunSession(window, host, session, options)

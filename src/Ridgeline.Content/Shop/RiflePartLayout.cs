@@ -32,7 +32,7 @@ internal static class RiflePartLayout
         RiflePart.Body => new Vector3(0.58f, 0.12f, 0.02f),
         RiflePart.Magazine => new Vector3(0.46f, -0.16f, 0.06f),
         RiflePart.Scope => new Vector3(0.42f, 0.24f, -0.22f),
-        RiflePart.Muzzle => new Vector3(0.22f, 0.06f, 0.18f),
+        RiflePart.Muzzle => new Vector3(0.15f, 0.05f, 0.24f),
         _ => Vector3.Zero,
     };
 

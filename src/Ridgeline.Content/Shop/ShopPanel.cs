@@ -17,7 +17,7 @@ namespace Ridgeline.Content.Shop;
 internal sealed class ShopPanel
 {
     public const string PurchasedMessage = "It is yours. Select it and take it on the hunt.";
-    public const string LowCashMessage = "Not enough coins for this rifle yet: every hunt you win pays 5000.";
+    public const string LowCashMessage = "Not enough coins yet: every hunt you win pays 5000.";
 
     private static readonly Color Success = new(0.36f, 0.80f, 0.42f);
 
@@ -127,14 +127,14 @@ internal sealed class ShopPanel
         return button;
     }
 
-    /// <summary>A message card over the rifle with a coloured stripe and caption; built hidden.</summary>
+    /// <summary>A message card under the turntable, clear of the lock, with a coloured stripe and caption; built hidden.</summary>
     private static SceneObject Message(SceneObject canvas, string name, string caption, string text, Color stripe)
     {
-        var size = new Vector2(600f, 78f);
-        var card = Widgets.Image(canvas, name, Anchor.Top, new Vector2(0f, 104f), size, UiStyle.Card, UiShape.RoundedRectangle, UiStyle.Radius).SceneObject;
+        var size = new Vector2(540f, 66f);
+        var card = Widgets.Image(canvas, name, Anchor.Bottom, new Vector2(0f, -98f), size, UiStyle.Card, UiShape.RoundedRectangle, UiStyle.Radius).SceneObject;
         Widgets.Image(card, "Stripe", Anchor.Left, new Vector2(0f, 0f), new Vector2(6f, size.Y - 16f), stripe, UiShape.RoundedRectangle, 3f);
-        Widgets.Text(card, "Caption", Anchor.TopLeft, new Vector2(26f, 12f), new Vector2(size.X - 50f, 18f), "<b>" + caption + "</b>", UiStyle.Caption, stripe, TextAlignment.MiddleLeft);
-        Widgets.Text(card, "Text", Anchor.TopLeft, new Vector2(26f, 32f), new Vector2(size.X - 50f, 34f), text, 20, UiStyle.Text, TextAlignment.MiddleLeft);
+        Widgets.Text(card, "Caption", Anchor.TopLeft, new Vector2(26f, 9f), new Vector2(size.X - 50f, 18f), "<b>" + caption + "</b>", UiStyle.Caption, stripe, TextAlignment.MiddleLeft);
+        Widgets.Text(card, "Text", Anchor.TopLeft, new Vector2(26f, 28f), new Vector2(size.X - 50f, 30f), text, 20, UiStyle.Text, TextAlignment.MiddleLeft);
         card.SetActive(false);
         return card;
     }

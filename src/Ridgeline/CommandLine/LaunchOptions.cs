@@ -68,6 +68,9 @@ internal sealed record LaunchOptions
     /// <summary>Show every animal and rifle model side by side instead of the game.</summary>
     public bool Gallery { get; init; }
 
+    /// <summary>Open the gun shop on its own instead of the game; Select hunts --mission with the rifle chosen.</summary>
+    public bool Shop { get; init; }
+
     /// <summary>Let the marksman play missions 0–30 with seeds 1–3 and print a table.</summary>
     public bool Survey { get; init; }
 

@@ -45,6 +45,7 @@ internal static class OptionTable
         }),
         new("--shots", "DIR", "in the window: write pictures of the front end's screens and the hunt's notable moments into DIR", static (o, v) => o with { ShotsDir = v }),
         new("--gallery", null, "show every animal and rifle model side by side instead of the game", static (o, _) => o with { Gallery = true }),
+        new("--shop", null, "open the gun shop on its own (with --shots DIR: a walk round it, pictured); Select hunts --mission", static (o, _) => o with { Shop = true }),
         new("--survey", null, "the marksman plays missions 0-30 with seeds 1-3 (headless, nothing saved) and prints a table", static (o, _) => o with { Survey = true }),
         new("--report", null, "print the mission's outcome as one JSON line at exit", static (o, _) => o with { Report = true }),
         new("--soak", null, "headless endurance run: every mission 0-30 with the marksman and restless play, invariants checked each frame", static (o, _) => o with { Soak = true }),
