@@ -28,7 +28,7 @@ internal static class RiflePartLayout
 
     public static Vector3 Eye(RifleSpec r, RiflePart part) => Look(r, part) + part switch
     {
-        RiflePart.Butt => new Vector3(0.52f, 0.12f, -0.18f),
+        RiflePart.Butt => new Vector3(0.54f, 0.12f, -0.04f),
         RiflePart.Body => new Vector3(0.58f, 0.12f, 0.02f),
         RiflePart.Magazine => new Vector3(0.46f, -0.16f, 0.06f),
         RiflePart.Scope => new Vector3(0.42f, 0.24f, -0.22f),
