@@ -29,6 +29,8 @@ public sealed class ShopKeys : Script
 
     protected override void OnFrame()
     {
+        // A dialog over the shop that answered the key has it alone.
+        if (Ui.KeysTaken) return;
         if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A)) Previous?.Click();
         if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D)) Next?.Click();
         if (Input.GetKeyDown(Key.Enter) && !(Select?.Click() ?? false)) Buy?.Click();
