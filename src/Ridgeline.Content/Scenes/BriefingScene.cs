@@ -12,14 +12,13 @@ namespace Ridgeline.Content.Scenes;
 
 /// <summary>
 /// Builds the mission briefing (build indices 2 and 5): the current mission's ground, its animal
-/// walking onto the meadow, the briefing sentence typed into a card with Start hunt and Back, and the
-/// loading screen before the hunt; <see cref="AnimalsAnim"/> on the trigger round the animal's spot.
-/// Enter starts the hunt (or, while the sentence types, shows it whole); Escape goes back to the menu.
+/// walking onto the meadow, the briefing sentence typed into a card with Start hunt and Back, and
+/// <see cref="AnimalsAnim"/> on the trigger round the animal's spot. Start hunt goes on by the menu's
+/// gun shop, where the rifle is chosen and the hunt loads. Enter starts the hunt (or, while the
+/// sentence types, shows it whole); Escape goes back to the menu.
 /// </summary>
 public static class BriefingScene
 {
-    private const string LoadingTip = "The meadow is quiet. Move slowly, and wait for a clear shot.";
-
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -36,9 +35,6 @@ public static class BriefingScene
         var sentence = MissionTextPanel.Build(canvas, "missionpanel", "YOUR ORDERS", new Vector2(820f, 230f), 40f);
         sentence.Root.SetActive(true);
         sentence.StartHunt.SceneObject.SetActive(true);
-        var loading = LoadingScreen.Build(canvas, "Loading", LoadingTip);
-        var fill = loading.Root.AddComponent<TimedFill>();
-        (fill.Bar, fill.Percent, fill.Seconds) = (loading.Bar, loading.Percent, AnimalsAnim.LoadingSeconds);
         var click = GamePlayScene.ClickSound(scene);
 
         var anim = stage.Trigger.AddComponent<AnimalsAnim>();
@@ -46,7 +42,6 @@ public static class BriefingScene
         anim.Missiontext = sentence.Text;
         anim.TypeWriter = SoundBank.Shared.TypeWriter;
         anim.missionpanel = sentence.Root;
-        anim.Loading = loading.Root;
         anim.deer = stage.BySpecies.GetValueOrDefault(SpeciesCatalog.Deer.Name);
         anim.fox = stage.BySpecies.GetValueOrDefault(SpeciesCatalog.Fox.Name);
         anim.stag = stage.BySpecies.GetValueOrDefault(SpeciesCatalog.Stag.Name);
@@ -55,13 +50,14 @@ public static class BriefingScene
         anim.Lion = stage.BySpecies.GetValueOrDefault(SpeciesCatalog.Lion.Name);
 
         sentence.StartHunt.OnClick.AddListener(() => click.Play());
-        sentence.StartHunt.OnClick.AddListener(anim.Load);
+        // Start hunt goes by the gun shop, as the menu's does: the hunt starts from a rifle the player owns.
+        sentence.StartHunt.OnClick.AddListener(() => GunShopRoute.Request(GlobalScripts.CurrLevelIndex));
+        sentence.StartHunt.OnClick.AddListener(anim.BackGun);
         sentence.Back.OnClick.AddListener(() => click.Play());
         sentence.Back.OnClick.AddListener(anim.BackGun);
         sentence.ShowAll.OnClick.AddListener(anim.SkipTyping);
 
         var keys = canvas.AddComponent<CardKeys>();
-        keys.Add(loading.Root, (Action?)null, null);
         keys.Add(sentence.Root, () => sentence.Back.Click(), () =>
         {
             if (anim.Typing.IsTyping) anim.SkipTyping();

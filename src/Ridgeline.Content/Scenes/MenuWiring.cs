@@ -25,8 +25,6 @@ internal static class MenuWiring
         menu.LevelSelection = p.List.Root;
         menu.cam1 = p.Views.Cam1;
         menu.cam2 = p.Views.Cam2;
-        // The gun shop's panel comes with the gun shop; until then the mission list leads straight to loading.
-        menu.GunSelection = null;
         menu.PrivacySubPanel = p.Summary.Root;
         menu.Playbtn = p.Main.Play.SceneObject;
         menu.RateBtn = p.Main.Rate?.SceneObject;
@@ -35,6 +33,7 @@ internal static class MenuWiring
         menu.PrivacyBtn = p.Main.Privacy.SceneObject;
 
         var selection = WireSelection(p, menu);
+        var shop = Shop.MenuShop.Wire(scene, p, menu, selection);
         var picker = p.List.Root.AddComponent<MissionPicker>();
         picker.Selection = selection;
         picker.Columns = MissionList.Columns;
@@ -71,7 +70,7 @@ internal static class MenuWiring
         });
         p.Settings.Root.SetActive(false);
 
-        Keys(canvas, p, picker);
+        Keys(canvas, p, picker, shop.Root);
     }
 
     private static LevelSelection WireSelection(MenuParts p, MainMenuScript menu)
@@ -122,19 +121,20 @@ internal static class MenuWiring
             Bind(intro.Continue, menu.Click, skip);
         }
 
-        // Start hunt leads to the gun shop once it exists (LevelSelection.GoforGunSelection); until then straight to loading.
-        Bind(p.Sentence.StartHunt, menu.OnOK);
+        // Start hunt leads to the gun shop: Shop.MenuShop binds it.
         Bind(p.Sentence.Back, menu.Click, s.BackToMissionList);
         Bind(p.Sentence.ShowAll, s.SkipTyping);
         return s;
     }
 
     /// <summary>Escape goes back one screen (on the main panel it asks to leave), Enter confirms; the topmost shown screen takes the key.</summary>
-    private static void Keys(SceneObject canvas, MenuParts p, MissionPicker picker)
+    private static void Keys(SceneObject canvas, MenuParts p, MissionPicker picker, SceneObject shop)
     {
         var keys = canvas.AddComponent<CardKeys>();
         // The dialogs and the mission cards answer the keyboard themselves (their highlighted button, Esc their way back).
         keys.Add(p.Loading.Root, (Action?)null, null);
+        // The gun shop answers its own keys.
+        keys.Add(shop, (Action?)null, null);
         keys.Add(p.Sentence.StartHunt.SceneObject, p.Sentence.Back, p.Sentence.StartHunt);
         keys.Add(p.Sentence.Root, p.Sentence.Back, p.Sentence.ShowAll);
         foreach (var intro in p.Intros)

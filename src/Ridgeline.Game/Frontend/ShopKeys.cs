@@ -8,7 +8,9 @@ namespace Ridgeline.Game.Frontend;
 /// The gun shop's keys on the desktop: the arrow keys (or A and D) step through the rifles, Enter
 /// selects an owned rifle or buys a locked one, Escape brings the camera back from a part and, on the
 /// turntable, leaves the shop. Each goes through its control, so it clicks and does nothing while the
-/// control is hidden.
+/// control is hidden. The keys act after the frame's steps, so the screen under the shop (the
+/// menu's own keys) sees the shop still up and leaves the key to it; a key that opened the shop does
+/// nothing in it.
 /// </summary>
 public sealed class ShopKeys : Script
 {
@@ -27,10 +29,14 @@ public sealed class ShopKeys : Script
 
     public CameraLookSc? Look { get; set; }
 
-    protected override void OnFrame()
+    private int _openedFrame = -1;
+
+    protected override void OnEnable() => _openedFrame = Time.FrameCount;
+
+    protected override void OnLateFrame()
     {
-        // A dialog over the shop that answered the key has it alone.
-        if (Ui.KeysTaken) return;
+        // A key that opened the shop, or that a dialog over it answered, is not the shop's.
+        if (Time.FrameCount == _openedFrame || Ui.KeysTaken) return;
         if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A)) Previous?.Click();
         if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D)) Next?.Click();
         if (Input.GetKeyDown(Key.Enter) && !(Select?.Click() ?? false)) Buy?.Click();

@@ -43,24 +43,38 @@ public class BriefingSceneTests
     }
 
     [Fact]
-    public void Enter_starts_the_hunt_behind_its_4_s_loading_screen_and_Escape_goes_back_to_the_menu()
+    public void Enter_goes_on_to_the_menus_gun_shop_and_Escape_goes_back_to_the_menu()
     {
         var f = Briefing(3);
+        f.Host.Prefs.SetInt(SavedProgress.PrivacyPolicy, 1);
         f.Host.Step(2);
         f.Tap(Key.Enter);
-        // The first Enter shows the sentence whole; the next starts the hunt.
+        // The first Enter shows the sentence whole; the next goes on to choose the rifle.
         Assert.Equal(MissionTexts.Briefing(3), f.Host.Find("Missiontext")!.GetComponent<Engine.UI.UiText>()!.Text);
         f.Tap(Key.Enter);
-        Assert.True(f.Shown("Loading"));
-        f.Tap(Key.Escape);
-        f.Seconds(3.8f);
-        Assert.Equal(BuildOrder.Briefing, f.Scene);
-        f.Seconds(0.3f);
-        Assert.Equal((GamePlayScene.Name, 3), (f.Scene, GlobalScripts.CurrLevelIndex));
+        f.Host.Step(2);
+        // The menu opens on the shop, for the briefing's mission.
+        Assert.Equal((BuildOrder.MainMenu, 3), (f.Scene, GlobalScripts.CurrLevelIndex));
+        Assert.True(f.Shown("GunSelection"));
+
+        // Where the privacy notice is still to be answered, the shop opens once it is.
+        var notice = Briefing(3);
+        notice.Host.Step(2);
+        notice.Tap(Key.Enter);
+        notice.Tap(Key.Enter);
+        notice.Host.Step(2);
+        Assert.False(notice.Shown("GunSelection"));
+        Assert.True(notice.Click("PrivacyNotice", "Accept"));
+        notice.Host.Step(2);
+        Assert.True(notice.Shown("GunSelection"));
+        Assert.Equal(3, GlobalScripts.CurrLevelIndex);
 
         var back = Briefing(3);
         back.Host.Step(2);
         back.Tap(Key.Escape);
         Assert.Equal(BuildOrder.MainMenu, back.Scene);
+        back.Host.Step(2);
+        Assert.False(back.Shown("GunSelection"));
+        Assert.True(back.Shown("MainMenuPanel"));
     }
 }

@@ -18,6 +18,7 @@ internal sealed class FrontHost
     {
         StartImagecontroller.firstcount = 0;
         SettingPanel.issound = false;
+        Guns_Selection.g_no = 0;
         Host = new EngineHost(new EngineOptions { InputSource = Input, DesktopOpener = Opener });
         setUp?.Invoke(Host);
         BuildOrder.Register(Host.Scenes);

@@ -119,7 +119,7 @@ public class MenuSceneTests
     }
 
     [Fact]
-    public void A_mission_is_taken_with_the_pointer_from_its_tile_through_the_intro_and_its_sentence_to_the_loading_screen_and_the_hunt()
+    public void A_mission_is_taken_with_the_pointer_from_its_tile_through_the_intro_its_sentence_and_the_gun_shop_to_the_loading_screen_and_the_hunt()
     {
         var f = Menu(unlocked: 2);
         Assert.True(f.Click("MainMenuPanel", "Playbtn"));
@@ -141,6 +141,8 @@ public class MenuSceneTests
         Assert.Contains("MISSION 3", f.Host.Find("missionpanel")!.Transform.FindDeep("Caption")!.SceneObject.GetComponent<UiText>()!.Text, StringComparison.Ordinal);
         f.Seconds(3f);
         Assert.True(f.Click("missionpanel", "StartHunt"));
+        Assert.True(f.Shown("GunSelection"));
+        Assert.True(f.Click("GunSelection", "Selectbtn"));
         Assert.True(f.Shown("loading"));
         f.Seconds(5.6f);
         Assert.Equal(GamePlayScene.Name, f.Scene);
