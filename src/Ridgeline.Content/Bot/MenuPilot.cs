@@ -10,8 +10,10 @@ namespace Ridgeline.Content.Bot;
 /// The marksman's way in and out, through the player's controls only: in the start scene it agrees
 /// to the consent notice and skips the splash with a key; in the menu it acknowledges the privacy
 /// notice, presses Hunt, picks the newest open mission (the tile marked "next"), presses Hunt on its
-/// card, answers the intro with Continue and presses Start hunt once the sentence is typed; after a
-/// hunt it presses Continue and Home, which brings it back to the menu for the next open mission.
+/// card, answers the intro with Continue and presses Start hunt once the sentence is typed; in the
+/// gun shop it buys the next rifle its coins cover (<see cref="RifleChoice"/>) and hunts with it, or
+/// takes the best it owns; after a hunt it presses Continue and Home, which brings it back to the
+/// menu for the next open mission.
 /// Each press is the pointer moved onto the button, the left button down and, a moment later, up.
 /// With <see cref="Tour"/> it also looks round once, as someone new to the game would: the settings,
 /// the exit dialog (Escape, then Stay) and the first mission's briefing scene (then Back).
@@ -32,6 +34,7 @@ public sealed class MenuPilot
     private Scene? _scene;
     private bool _driving;
     private int _settled;
+    private (int Rifle, bool Buy)? _shopChoice;
 
     public MenuPilot(EngineHost host, ScriptedInputSource input)
     {
@@ -58,6 +61,7 @@ public sealed class MenuPilot
             _pressing = null;
             _wait = ReadFrames;
             _settled = 0;
+            _shopChoice = null;
         }
 
         if (scene.Name == Scenes.GamePlayScene.Name && !HuntIsOver())
@@ -140,6 +144,12 @@ public sealed class MenuPilot
             return;
         }
 
+        if (Shown("GunSelection"))
+        {
+            AtShop();
+            return;
+        }
+
         if (!Shown("LevelSelection")) return;
         if (Shown("missionpanel"))
         {
@@ -162,6 +172,20 @@ public sealed class MenuPilot
         }
 
         if (NextMissionTile() is { } tile) Press(tile);
+    }
+
+    /// <summary>One choice a visit: steps to the rifle with Next, buys it if it must, then Select.</summary>
+    private void AtShop()
+    {
+        var (rifle, buy) = _shopChoice ??= RifleChoice.For(_host.Prefs);
+        if (Game.Frontend.Guns_Selection.g_no != rifle)
+        {
+            Press("GunSelection", "NextGun");
+            return;
+        }
+
+        if (buy && Press("GunSelection", "Buy")) return;
+        Press("GunSelection", "Selectbtn");
     }
 
     private void AtBriefing()

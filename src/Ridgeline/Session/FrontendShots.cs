@@ -8,8 +8,8 @@ namespace Ridgeline.Session;
 /// The front end's pictures for --shots, each once, when its screen has been up a moment: the consent
 /// notice, the splash's title art, the main panel, the settings, the exit dialog, the mission list
 /// (with its locked missions, and again once a mission has its medal), an intro panel, the typed
-/// mission sentence with Start hunt, the loading bar at about half, and the briefing scene with its
-/// animal on the spot.
+/// mission sentence with Start hunt, the gun shop, the loading bar at about half, and the briefing
+/// scene with its animal on the spot.
 /// </summary>
 internal sealed class FrontendShots
 {
@@ -36,7 +36,7 @@ internal sealed class FrontendShots
                 return Menu();
             case BuildOrder.Briefing:
                 var walker = _host.FindFirstOfType<Content.Frontend.DisplayWalkIn>();
-                return _moments.Hold("frontend-briefing", walker is { Arrived: true } && !Shown("Loading"), 45) ? "frontend-briefing" : null;
+                return _moments.Hold("frontend-briefing", walker is { Arrived: true }, 45) ? "frontend-briefing" : null;
             default:
                 return null;
         }
@@ -55,6 +55,7 @@ internal sealed class FrontendShots
         if (_moments.Hold("frontend-mission-card", AnyMissionCard(), 20)) return "frontend-mission-card";
         if (_moments.Hold("frontend-intro", Shown("Girllevel1") || Shown("manlevel1"), 40)) return "frontend-intro";
         if (_moments.Hold("frontend-mission-text", Shown("StartHunt"), 20)) return "frontend-mission-text";
+        if (_moments.Hold("frontend-shop", Shown("GunSelection"), 15)) return "frontend-shop";
         var bar = _host.Find("loading")?.Transform.FindDeep("loadingBar")?.SceneObject.GetComponent<UiImage>();
         if (_moments.Hold("frontend-loading", bar is { FillAmount: >= 0.48f and <= 0.55f }, 1)) return "frontend-loading";
         return null;

@@ -42,6 +42,9 @@ internal sealed class GameSession
     /// <summary>The mission of the hunt played last (or being played); before the first hunt, the one the game would start.</summary>
     public int Mission { get; private set; }
 
+    /// <summary>The rifle the hunt played last (or being played) carried.</summary>
+    public int Rifle { get; private set; }
+
     /// <summary>True when the run starts at the start scene rather than in a hunt.</summary>
     public bool FromFrontEnd => _options.Mission is null;
 
@@ -129,6 +132,8 @@ internal sealed class GameSession
         {
             _watched = ui;
             Mission = GlobalScripts.CurrLevelIndex;
+            // Set by the scene as it was built: the chosen rifle, or rifle 0 for one not bought.
+            Rifle = Game.Frontend.Guns_Selection.g_no;
             Outcome = "running";
             _figures = null;
         }
@@ -186,6 +191,6 @@ internal sealed class GameSession
         var (kills, shots, health, predators) = Outcome == "running" ? (DamageManager.KilledAnimal, Shots, Health, Predators) : _atOutcome;
         return MissionReport.Json(
             Mission, Outcome, kills, Target, shots, _host.Time.GameTime, (int)_host.Time.FrameCount,
-            prefs.GetInt(SavedProgress.Coins1), prefs.GetInt(SavedProgress.Unlocked), _won, health, predators, Figures);
+            prefs.GetInt(SavedProgress.Coins1), prefs.GetInt(SavedProgress.Unlocked), _won, Rifle, health, predators, Figures);
     }
 }

@@ -35,13 +35,14 @@ internal static class MissionReport
         b.Append(']');
     }
 
-    /// <summary>The report; <paramref name="won"/> lists every mission won in the run, in order.</summary>
-    public static string Json(int mission, string outcome, int kills, int target, int shots, double gameSeconds, int frames, int coins, int unlocked, IReadOnlyList<int> won, float? health = null, (int Killed, int Total)? predators = null, HuntFigures? figures = null)
+    /// <summary>The report; <paramref name="won"/> lists every mission won in the run, in order; <paramref name="rifle"/> is the rifle the hunt carried.</summary>
+    public static string Json(int mission, string outcome, int kills, int target, int shots, double gameSeconds, int frames, int coins, int unlocked, IReadOnlyList<int> won, int rifle, float? health = null, (int Killed, int Total)? predators = null, HuntFigures? figures = null)
     {
         var c = CultureInfo.InvariantCulture;
         var b = new StringBuilder(160);
         b.Append("{\"mission\":").Append(mission.ToString(c));
         b.Append(",\"outcome\":\"").Append(outcome).Append('"');
+        b.Append(",\"rifle\":").Append(rifle.ToString(c));
         b.Append(",\"kills\":").Append(kills.ToString(c));
         b.Append(",\"target\":").Append(target.ToString(c));
         b.Append(",\"shots\":").Append(shots.ToString(c));

@@ -51,6 +51,23 @@ public class FrontEndRunTests
         Assert.True(CountOf(log, "Scene 'MainMenu' loaded") >= 3, "the marksman did not come home after each hunt");
     }
 
+    [Fact]
+    public void The_marksman_saves_its_winnings_buys_rifle_1_once_they_cover_it_and_hunts_with_it()
+    {
+        var folder = ExecutableTests.TempFolder();
+        var report = Report(Executable.Run(["--headless", "--autoplay", "--report", "--frames", "18000", "--data-dir", folder], display: false));
+
+        // Four wins pay 20000; the fifth visit to the shop buys rifle 1, which hunts mission 4 and on.
+        Assert.Equal([0, 1, 2, 3], report.GetProperty("won").EnumerateArray().Select(e => e.GetInt32()).Take(4));
+        Assert.Equal(1, report.GetProperty("rifle").GetInt32());
+        Assert.Equal((1, 0), (Saved(folder, "Gun1"), Saved(folder, "Gun2")));
+        Assert.Equal(5000 * report.GetProperty("won").GetArrayLength() - 20000, Saved(folder, "Coins1"));
+        var log = File.ReadAllText(Path.Combine(folder, "ridgeline.log"));
+        var bought = log.IndexOf("Rifle 1 bought for 20000 coins.", StringComparison.Ordinal);
+        Assert.True(bought > 0, "rifle 1 was never bought");
+        Assert.Equal(4, CountOf(log[..bought], "Scene 'Game_Play' loaded"));
+    }
+
     [WindowFact]
     public void In_the_window_the_front_ends_screens_are_filmed_on_the_way_to_the_first_win()
     {
@@ -58,7 +75,7 @@ public class FrontEndRunTests
         var shots = Path.Combine(folder, "shots");
         var r = Executable.Run(["--autoplay", "--shots", shots, "--size", "640x360", "--no-vsync", "--report", "--data-dir", folder], underXvfb: !WindowEnvironment.HasDisplay, timeoutSeconds: 240);
         Assert.Equal("won", Report(r).GetProperty("outcome").GetString());
-        string[] screens = ["consent", "splash", "main", "settings", "exit", "missions", "mission-card", "intro", "mission-text", "loading", "briefing"];
+        string[] screens = ["consent", "splash", "main", "settings", "exit", "missions", "mission-card", "intro", "mission-text", "shop", "loading", "briefing"];
         foreach (var screen in screens) Assert.True(File.Exists(Path.Combine(shots, $"frontend-{screen}.png")), $"no picture of the {screen} screen");
         Assert.True(File.Exists(Path.Combine(shots, "mission0-success.png")), "no picture of the win");
 
