@@ -7,23 +7,20 @@ namespace Ridgeline.Soak;
 
 /// <summary>
 /// The front end's invariants: the saved keys only the front end writes (consent and the privacy
-/// notice once given stay given and are 0 or 1; "CurrentMission" and "Selection" stay 0), and every
-/// change of scene is one the game's flow allows, with the hunt reached only behind its loading screen.
+/// notice once given stay given and are 0 or 1; "CurrentMission" and "Selection" stay 0), the rifle
+/// chosen stays within the shop's six, and every change of scene is one the game's flow allows, with
+/// the hunt reached only behind its loading screen.
 /// </summary>
 internal sealed class FrontEndChecks
 {
     /// <summary>Frames of the menu's loading bar before the hunt may come up.</summary>
     public const int LoadingBarFrames = 334;
 
-    /// <summary>Frames of the briefing's loading screen before the hunt may come up (4 s at 60 frames a second, less a frame's rounding).</summary>
-    public const int BriefingLoadingFrames = 239;
-
     private static readonly (string From, string To)[] Allowed =
     [
         (BuildOrder.Start, BuildOrder.MainMenu),
         (BuildOrder.MainMenu, GamePlayScene.Name),
         (BuildOrder.MainMenu, BuildOrder.Briefing),
-        (BuildOrder.Briefing, GamePlayScene.Name),
         (BuildOrder.Briefing, BuildOrder.MainMenu),
         (GamePlayScene.Name, GamePlayScene.Name),
         (GamePlayScene.Name, BuildOrder.MainMenu),
@@ -59,8 +56,7 @@ internal sealed class FrontEndChecks
         }
 
         if (to != GamePlayScene.Name || from == GamePlayScene.Name || direct) return null;
-        var needed = from == BuildOrder.MainMenu ? LoadingBarFrames : BriefingLoadingFrames;
-        if (loadingFrames < needed) return $"the hunt came up from {from} after {loadingFrames} frames of its loading screen, fewer than {needed}";
+        if (loadingFrames < LoadingBarFrames) return $"the hunt came up from {from} after {loadingFrames} frames of its loading screen, fewer than {LoadingBarFrames}";
         var mission = GlobalScripts.CurrLevelIndex;
         var unlocked = _host.Prefs.GetInt(SavedProgress.Unlocked);
         return mission > unlocked ? $"mission {mission} was started from the menus while only missions up to {unlocked} are open" : null;
@@ -77,6 +73,9 @@ internal sealed class FrontEndChecks
         (_consent, _privacy) = (consent, privacy);
         if (prefs.GetInt(SavedProgress.CurrentMission) != 0) return $"\"CurrentMission\" is {prefs.GetInt(SavedProgress.CurrentMission)}; the menu only ever stores 0";
         var selection = prefs.GetInt(SavedProgress.Selection);
-        return selection != MainMenuScript.index ? $"\"Selection\" is {selection}, not the menu's index {MainMenuScript.index}" : null;
+        if (selection != MainMenuScript.index) return $"\"Selection\" is {selection}, not the menu's index {MainMenuScript.index}";
+        return Guns_Selection.g_no is < 0 or > Guns_Selection.LastRifle
+            ? $"the chosen rifle is {Guns_Selection.g_no}, outside the shop's 0 to {Guns_Selection.LastRifle}"
+            : null;
     }
 }

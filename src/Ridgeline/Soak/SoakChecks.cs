@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Diagnostics;
+using Ridgeline.Game.Frontend;
 using Ridgeline.Game.Level;
 using Ridgeline.Game.State;
 
@@ -26,6 +27,7 @@ internal sealed class SoakChecks
     private long _progressLength = -1;
     private readonly DangerChecks _danger;
     private readonly RecordsChecks _records;
+    private int _owned;
 
     public SoakChecks(EngineHost host, MemoryLogSink log)
     {
@@ -34,6 +36,7 @@ internal sealed class SoakChecks
         _progressFile = host.Prefs.FilePath;
         ExpectedCoins = host.Prefs.GetInt(SavedProgress.Coins1);
         ExpectedUnlocked = host.Prefs.GetInt(SavedProgress.Unlocked);
+        _owned = OwnedRifles();
         _danger = new DangerChecks(host);
         _records = new RecordsChecks(host);
     }
@@ -126,12 +129,37 @@ internal sealed class SoakChecks
         return DamageManager.KilledAnimal > created ? $"KilledAnimal is {DamageManager.KilledAnimal} but only {created} animals were created" : null;
     }
 
+    /// <summary>Rifles bought in the gun shop so far.</summary>
+    public int RiflesBought { get; private set; }
+
     private string? ProgressAsPaid()
     {
+        // A rifle that turns up owned was bought in this frame's write: its price came off the coins with it.
+        var owned = OwnedRifles();
+        if ((owned & _owned) != _owned) return "a rifle bought before is no longer owned";
+        for (var k = 1; k <= Guns_Selection.LastRifle; k++)
+        {
+            if ((owned & ~_owned & (1 << k)) == 0) continue;
+            ExpectedCoins -= Guns_Selection.Price(k);
+            RiflesBought++;
+        }
+
+        _owned = owned;
         var coins = _host.Prefs.GetInt(SavedProgress.Coins1);
-        if (coins != ExpectedCoins) return $"\"Coins1\" is {coins}, expected {ExpectedCoins} (5000 for each won mission)";
+        if (coins != ExpectedCoins) return $"\"Coins1\" is {coins}, expected {ExpectedCoins} (5000 for each won mission, less the rifles bought)";
         var unlocked = _host.Prefs.GetInt(SavedProgress.Unlocked);
         return unlocked != ExpectedUnlocked ? $"\"Unlocked\" is {unlocked}, expected {ExpectedUnlocked}" : null;
+    }
+
+    private int OwnedRifles()
+    {
+        var owned = 0;
+        for (var k = 1; k <= Guns_Selection.LastRifle; k++)
+        {
+            if (SavedProgress.IsGunOwned(_host.Prefs, k)) owned |= 1 << k;
+        }
+
+        return owned;
     }
 
     // Read again only when the file changed; it must be a JSON object whose numbers match the store.

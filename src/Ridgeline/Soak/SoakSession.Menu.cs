@@ -2,6 +2,7 @@ using Ridgeline.Content.Scenes;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Frontend;
+using Ridgeline.Game.State;
 
 namespace Ridgeline.Soak;
 
@@ -9,12 +10,15 @@ namespace Ridgeline.Soak;
 /// The restless player in the front end: it agrees to the consent notice and skips the splash (or
 /// watches it), and in the menu wanders the settings, the privacy summary, the exit dialog and the
 /// mission list (shut tiles included) before it takes the mission the soak has planned, by its tile,
-/// its card and Hunt (or now and then its briefing scene), the intro, the sentence and Start hunt.
-/// The rifle of the plan stands in for the gun shop's choice. A planned mission that is still shut
+/// its card and Hunt (or now and then its briefing scene), the intro, the sentence and Start hunt,
+/// and in the gun shop it steps, turns, inspects, buys and goes back before it takes the rifle of the
+/// plan (or, while that is beyond its coins, the best it owns). A planned mission that is still shut
 /// (after failures) is started directly, as a tester would.
 /// </summary>
 internal sealed partial class SoakSession
 {
+    private static readonly string[] ShopParts = ["ButtFun", "bodyFun", "MagFun", "scopeFun", "MuzzleFun", "WholeRifle"];
+
     private int? _plan;
     private int _planRifle;
     private int _loadingFrames;
@@ -101,7 +105,36 @@ internal sealed partial class SoakSession
             return;
         }
 
-        if (s.Shown("LevelSelection")) MissionSelection();
+        if (s.Shown("GunSelection")) GunShop();
+        else if (s.Shown("LevelSelection")) MissionSelection();
+    }
+
+    private void GunShop()
+    {
+        var s = _screens;
+        const string shop = "GunSelection";
+        Tally.MenuMoves++;
+        var r = _rng.NextDouble();
+        if (r < 0.08)
+        {
+            if (Chance(0.5)) s.Click(shop, Chance(0.5) ? "NextGun" : "PreviousGun");
+            else Tap(Chance(0.5) ? Key.Right : Key.Left);
+        }
+        else if (r < 0.14) s.Click(shop, ShopParts[_rng.Next(0, ShopParts.Length)]);
+        else if (r < 0.17) s.Click(shop, "Buy");
+        else if (r < 0.2)
+        {
+            if (Chance(0.5)) s.Click(shop, "Back");
+            else Tap(Key.Escape);
+        }
+        else if (Guns_Selection.g_no != _planRifle) s.Click(shop, "NextGun");
+        else if (SavedProgress.IsGunOwned(_host.Prefs, _planRifle) || _host.Prefs.GetInt(SavedProgress.Coins1) >= Guns_Selection.Price(_planRifle))
+        {
+            // Select for an owned rifle, Buy for one the coins cover.
+            if (Chance(0.5)) Tap(Key.Enter);
+            else if (!s.Click(shop, "Selectbtn")) s.Click(shop, "Buy");
+        }
+        else _planRifle = Content.Bot.RifleChoice.For(_host.Prefs).Rifle;
     }
 
     private void Settings()
@@ -122,7 +155,7 @@ internal sealed partial class SoakSession
         {
             if (s.Button("missionpanel", "StartHunt") is not null)
             {
-                StartChosenHunt(() => Chance(0.5) ? s.Click("missionpanel", "StartHunt") : TapAnd(Key.Enter));
+                _ = Chance(0.5) ? s.Click("missionpanel", "StartHunt") : TapAnd(Key.Enter);
             }
             else if (Chance(0.3))
             {
@@ -146,7 +179,7 @@ internal sealed partial class SoakSession
         if (card >= 0)
         {
             if (card != plan || Chance(0.1)) s.Click(FrontEndScreen.Card(card), "Back");
-            else if (Chance(0.2)) StartChosenHunt(() => s.Click(FrontEndScreen.Card(card), "Briefing"));
+            else if (Chance(0.2)) s.Click(FrontEndScreen.Card(card), "Briefing");
             else if (Chance(0.5)) s.Click(FrontEndScreen.Card(card), "Hunt");
             else Tap(Key.Enter);
             return;
@@ -185,7 +218,7 @@ internal sealed partial class SoakSession
             return;
         }
 
-        StartChosenHunt(() => Chance(0.5) ? _screens.Click("missionpanel", "StartHunt") : TapAnd(Key.Enter));
+        _ = Chance(0.5) ? _screens.Click("missionpanel", "StartHunt") : TapAnd(Key.Enter);
     }
 
     private bool LoadingUp() => _screens.Shown("loading") || _screens.Shown("Loading");
@@ -194,13 +227,6 @@ internal sealed partial class SoakSession
     private void CountLoading()
     {
         if (!_inHunt && LoadingUp()) _loadingFrames++;
-    }
-
-    /// <summary>The last press before the hunt loads: the planned rifle is the one carried.</summary>
-    private void StartChosenHunt(Func<bool> press)
-    {
-        Guns_Selection.g_no = _planRifle;
-        press();
     }
 
     /// <summary>Plans the next hunt when the menu comes up; false once the soak is done.</summary>

@@ -80,6 +80,7 @@ internal sealed partial class SoakSession
             _sceneFrame++;
             Tally.GameSeconds = _host.Time.GameTime;
             broken = (_host.ActiveScene != _scene ? SceneChanged() : Observe()) ?? _checks.AfterFrame() ?? _frontEnd.AfterFrame();
+            Tally.RiflesBought = _checks.RiflesBought;
             if (_done || stop() || Tally.Frames >= (_settings.MaxFrames ?? long.MaxValue)) break;
         }
 

@@ -50,6 +50,9 @@ internal sealed class SoakTally
     /// <summary>Hunts started without the menus, because the planned mission was still shut.</summary>
     public int DirectStarts { get; set; }
 
+    /// <summary>Rifles bought in the gun shop.</summary>
+    public int RiflesBought { get; set; }
+
     /// <summary>Missions of the range won at least once.</summary>
     public SortedSet<int> MissionsWon { get; } = new();
 
@@ -61,7 +64,7 @@ internal sealed class SoakTally
         b.Append(c, $"{MissionsStarted} missions started, {Won} won, {Failed} failed; missions won at least once: {MissionsWon.Count}; ");
         b.Append(c, $"pauses {Pauses}, restarts {Restarts}, next {Nexts}, home {Homes}, infrared {Infrared}, reloads {Reloads}, zooms {Zooms}, rifle changes {RifleChanges}, ");
         b.Append(c, $"late shots {LateShots} (kills after the target {LateKills}); froze up before danger {FrozeUp}, hunter killed {Deaths}; ");
-        b.Append(c, $"menu moves {MenuMoves}, direct starts {DirectStarts}");
+        b.Append(c, $"menu moves {MenuMoves}, direct starts {DirectStarts}, rifles bought {RiflesBought}");
         return b.ToString();
     }
 }
