@@ -9,7 +9,7 @@ using Ridgeline.Engine.UI;
 namespace Ridgeline.Content.Shop;
 
 /// <summary>
-/// The data panel of one rifle (<c>Gun_Specification[k]</c>): its number, name, action and finish,
+/// The data panel of one rifle (<c>Gun_Card[k]</c>): its number, name, action and finish,
 /// and a bar for each figure it has in the hunt (damage, fire rate, magazine, zoom, accuracy), each
 /// against the best of the shop so the rifles compare at a glance. Built hidden.
 /// </summary>
@@ -23,18 +23,18 @@ internal static class RifleCard
 
     public static SceneObject Build(SceneObject parent, int rifle, Vector2 position)
     {
-        var spec = RifleCatalog.All[rifle];
-        var f = RifleFigures.Of(spec);
+        var model = RifleCatalog.All[rifle];
+        var f = RifleFigures.Of(model);
         var best = Best();
-        var card = Widgets.Image(parent, "Gun_Specification" + rifle.ToString(CultureInfo.InvariantCulture), Anchor.TopLeft, position, Size,
+        var card = Widgets.Image(parent, "Gun_Card" + rifle.ToString(CultureInfo.InvariantCulture), Anchor.TopLeft, position, Size,
             UiStyle.Card, UiShape.RoundedRectangle, UiStyle.CardRadius).SceneObject;
         var width = Size.X - (2f * Inset);
         Widgets.Image(card, "Stripe", Anchor.Top, Vector2.Zero, new Vector2(Size.X - (2f * UiStyle.CardRadius), 5f), UiStyle.Accent, UiShape.RoundedRectangle, 2f);
         var c = CultureInfo.InvariantCulture;
         Left(card, "Number", 24f, 18f, $"<b>RIFLE {(rifle + 1).ToString(c)} OF {RifleCatalog.All.Length.ToString(c)}</b>", UiStyle.Caption + 1, UiStyle.Accent);
-        Left(card, "Name", 46f, 40f, "<b>" + spec.Name + "</b>", 30, UiStyle.Text);
+        Left(card, "Name", 46f, 40f, "<b>" + model.Name + "</b>", 30, UiStyle.Text);
         Left(card, "Action", 88f, 24f, f.Action, 18, UiStyle.Muted);
-        Finish(card, spec.Palette, 120f);
+        Finish(card, model.Palette, 120f);
 
         var top = 162f;
         Row(card, "Damage", top, width, f.Damage.ToString(c) + " a hit", f.Damage / (float)best.Damage);

@@ -45,7 +45,7 @@ public static class ShopBuilder
         var shop = root.AddComponent<Guns_Selection>();
         shop.GunsPrefebs = stage.Models;
         shop.Gun_Model = [.. stage.Rifles];
-        shop.Gun_Specification = [.. panel.Cards];
+        shop.Gun_Card = [.. panel.Cards];
         shop.GunsBuy = panel.BuyGroup;
         shop.Selectbtn = panel.Select.SceneObject;
         shop.LockImage = panel.Lock;

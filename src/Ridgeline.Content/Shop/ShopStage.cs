@@ -68,38 +68,38 @@ internal sealed class ShopStage
     /// <summary>Rifle <paramref name="k"/> side-on, its right side to the camera, its middle over the axis; hidden.</summary>
     private static SceneObject Rifle(Scene scene, SceneObject models, int k, int layer)
     {
-        var spec = RifleCatalog.All[k];
+        var model = RifleCatalog.All[k];
         var rifle = scene.CreateObject("Gun_Model" + k.ToString(CultureInfo.InvariantCulture), models);
         var holder = scene.CreateObject("Holder", rifle);
         // The rifle's +Z (its barrel) along the stage's +X; its right side then faces the camera at −Z.
         holder.Transform.LocalRotation = MathEx.Euler(0f, 90f, 0f);
-        holder.Transform.LocalPosition = new Vector3(-RiflePartLayout.Middle(spec), TurntableMesh.CradleTop - Underside(spec), 0f);
+        holder.Transform.LocalPosition = new Vector3(-RiflePartLayout.Middle(model), TurntableMesh.CradleTop - Underside(model), 0f);
         RifleModel.Build(scene, holder, RifleAssets.For(k), layer);
 
         var points = rifle.AddComponent<GunPartPoints>();
-        (points.Butt, points.ButtLook) = Points(scene, holder, spec, RiflePart.Butt);
-        (points.Body, points.BodyLook) = Points(scene, holder, spec, RiflePart.Body);
-        (points.Magazine, points.MagazineLook) = Points(scene, holder, spec, RiflePart.Magazine);
-        (points.Scope, points.ScopeLook) = Points(scene, holder, spec, RiflePart.Scope);
-        (points.Muzzle, points.MuzzleLook) = Points(scene, holder, spec, RiflePart.Muzzle);
+        (points.Butt, points.ButtLook) = Points(scene, holder, model, RiflePart.Butt);
+        (points.Body, points.BodyLook) = Points(scene, holder, model, RiflePart.Body);
+        (points.Magazine, points.MagazineLook) = Points(scene, holder, model, RiflePart.Magazine);
+        (points.Scope, points.ScopeLook) = Points(scene, holder, model, RiflePart.Scope);
+        (points.Muzzle, points.MuzzleLook) = Points(scene, holder, model, RiflePart.Muzzle);
         rifle.SetActive(false);
         return rifle;
     }
 
-    private static (Transform Eye, Transform Look) Points(Scene scene, SceneObject holder, RifleSpec spec, RiflePart part)
+    private static (Transform Eye, Transform Look) Points(Scene scene, SceneObject holder, RifleSpec model, RiflePart part)
     {
         var eye = scene.CreateObject(part + "Point", holder).Transform;
-        eye.LocalPosition = RiflePartLayout.Eye(spec, part);
+        eye.LocalPosition = RiflePartLayout.Eye(model, part);
         var look = scene.CreateObject(part + "Look", holder).Transform;
-        look.LocalPosition = RiflePartLayout.Look(spec, part);
+        look.LocalPosition = RiflePartLayout.Look(model, part);
         return (eye, look);
     }
 
     /// <summary>The height of the fore-end's underside, in rifle space, where it lies in the cradle (below the grip line).</summary>
-    private static float Underside(RifleSpec spec)
+    private static float Underside(RifleSpec model)
     {
         // It rises from 0.047 below the grip line at the action to 0.033 below at the fore-end's tip.
-        var t = Math.Clamp((RiflePartLayout.Middle(spec) - 0.02f) / 0.41f, 0f, 1f);
+        var t = Math.Clamp((RiflePartLayout.Middle(model) - 0.02f) / 0.41f, 0f, 1f);
         return -MathEx.Lerp(0.047f, 0.033f, t);
     }
 }

@@ -36,7 +36,7 @@ public class Guns_Selection : Script
 
     public SceneObject? GunsPrefebs;
     public SceneObject?[]? Gun_Model;
-    public SceneObject?[]? Gun_Specification;
+    public SceneObject?[]? Gun_Card;
     public SceneObject? GunsBuy;
     public SceneObject? Selectbtn;
     public SceneObject? LockImage;
@@ -94,7 +94,7 @@ public class Guns_Selection : Script
         }
 
         Show(Gun_Model, g_no, true);
-        Show(Gun_Specification, g_no, true);
+        Show(Gun_Card, g_no, true);
     }
 
     public void Guns_Selected()
@@ -162,9 +162,9 @@ public class Guns_Selection : Script
         }
 
         g_no = Gun;
-        foreach (var spec in Gun_Specification ?? []) spec?.SetActive(false);
+        foreach (var card in Gun_Card ?? []) card?.SetActive(false);
         SetState(g_no);
-        Show(Gun_Specification, g_no, true);
+        Show(Gun_Card, g_no, true);
     }
 
     public void buy_Guns()
@@ -203,10 +203,10 @@ public class Guns_Selection : Script
     {
         yield return new WaitSeconds(StepWait);
         Show(Gun_Model, g_no, false);
-        Show(Gun_Specification, g_no, false);
+        Show(Gun_Card, g_no, false);
         g_no += 1;
         Show(Gun_Model, g_no, true);
-        Show(Gun_Specification, g_no, true);
+        Show(Gun_Card, g_no, true);
         SetState(g_no);
         StepDone();
     }
@@ -214,11 +214,11 @@ public class Guns_Selection : Script
     private IEnumerator PreviousGun()
     {
         Show(Gun_Model, g_no, false);
-        Show(Gun_Specification, g_no, false);
+        Show(Gun_Card, g_no, false);
         yield return new WaitSeconds(StepWait);
         g_no -= 1;
         Show(Gun_Model, g_no, true);
-        Show(Gun_Specification, g_no, true);
+        Show(Gun_Card, g_no, true);
         SetState(g_no);
         StepDone();
     }
@@ -268,9 +268,9 @@ public class Guns_Selection : Script
     private void ShowOnly(int rifle)
     {
         foreach (var model in Gun_Model ?? []) model?.SetActive(false);
-        foreach (var spec in Gun_Specification ?? []) spec?.SetActive(false);
+        foreach (var card in Gun_Card ?? []) card?.SetActive(false);
         Show(Gun_Model, rifle, true);
-        Show(Gun_Specification, rifle, true);
+        Show(Gun_Card, rifle, true);
     }
 
     private bool HasRifle(int rifle) => Gun_Model is not null && rifle >= 0 && rifle < Gun_Model.Length;

@@ -47,7 +47,7 @@ public class RifleCardTests
         Assert.Equal(figures.Damage, damage);
         Assert.Equal((figures.Magazine, figures.ZoomSteps, figures.Spread), (gun.ClipSize, gun.ZoomFOVLists.Length, gun.Spread));
 
-        var card = new ShopFixture().Shop.Gun_Specification![rifle]!;
+        var card = new ShopFixture().Shop.Gun_Card![rifle]!;
         Assert.Equal(RifleCatalog.All[rifle].Name, Plain(card, "Name"));
         Assert.Equal(RifleCard.FireRateText(figures), Plain(card, "FireRate/Value"));
         Assert.Equal(figures.Magazine + " rounds", Plain(card, "Magazine/Value"));
@@ -58,7 +58,7 @@ public class RifleCardTests
     public void The_bars_compare_the_rifles_and_the_best_fills_its_bar()
     {
         var f = new ShopFixture();
-        float Bar(int rifle, string row) => f.Shop.Gun_Specification![rifle]!.Transform.Find(row + "/Bar")!.SceneObject.GetComponent<UiRect>()!.Size.X;
+        float Bar(int rifle, string row) => f.Shop.Gun_Card![rifle]!.Transform.Find(row + "/Bar")!.SceneObject.GetComponent<UiRect>()!.Size.X;
         var full = Bar(0, "Accuracy");
         Assert.Equal(full, Bar(5, "Damage"));            // the heavy rifle hits hardest
         Assert.Equal(full, Bar(1, "FireRate"));          // the carbine fires fastest

@@ -61,7 +61,7 @@ internal sealed class ShopFixture
     public int[] ModelsShown => Shown(Shop.Gun_Model!);
 
     /// <summary>The rifles whose data panel is on show.</summary>
-    public int[] CardsShown => Shown(Shop.Gun_Specification!);
+    public int[] CardsShown => Shown(Shop.Gun_Card!);
 
     /// <summary>What is on show, as one line: "rifle 2, model 2, card 2" (a list where several are shown).</summary>
     public string Showing => $"rifle {Guns_Selection.g_no}, model {string.Join(",", ModelsShown)}, card {string.Join(",", CardsShown)}";
