@@ -13,6 +13,9 @@ namespace Ridgeline.Content.Bot;
 internal sealed class AnimalWatch
 {
     private readonly Dictionary<SceneObject, (Vector3 Position, float Speed)> _seen = new();
+
+    // Each animal's aim zones, found once instead of by a walk of its body at every look.
+    private readonly Dictionary<SceneObject, (Hit_Lungs? Lungs, Hit_Head? Head)> _zones = new();
     private float _lastTime;
     private Scene? _scene;
 
@@ -24,6 +27,7 @@ internal sealed class AnimalWatch
         {
             _scene = host.ActiveScene;
             _seen.Clear();
+            _zones.Clear();
             _lastTime = (float)host.Time.GameTime;
         }
 
@@ -70,13 +74,23 @@ internal sealed class AnimalWatch
     public float ZoneRadius(SceneObject animal, Vector3 eye, float headRange) =>
         Zone(animal, eye, headRange)?.GetComponent<SphereCollider>()?.Radius ?? 0.2f;
 
-    private static Vexa_BulletHiter? Zone(SceneObject animal, Vector3 eye, float headRange)
+    private Vexa_BulletHiter? Zone(SceneObject animal, Vector3 eye, float headRange)
     {
-        var lungs = animal.GetComponentInChildren<Hit_Lungs>();
+        if (!_zones.TryGetValue(animal, out var zones))
+        {
+            zones = (animal.GetComponentInChildren<Hit_Lungs>(includeHidden: true), animal.GetComponentInChildren<Hit_Head>(includeHidden: true));
+            _zones[animal] = zones;
+        }
+
+        // As a search of the shown body would: a hidden zone is not there.
+        var lungs = Shown(zones.Lungs);
         if (lungs is null) return null;
-        if (Vector3.Distance(eye, lungs.Transform.Position) < headRange) return animal.GetComponentInChildren<Hit_Head>() ?? (Vexa_BulletHiter)lungs;
+        if (Vector3.Distance(eye, lungs.Transform.Position) < headRange) return Shown(zones.Head) ?? (Vexa_BulletHiter)lungs;
         return lungs;
     }
+
+    private static T? Shown<T>(T? zone) where T : Vexa_BulletHiter =>
+        zone.Exists() && zone!.SceneObject.ActiveInHierarchy ? zone : null;
 
     /// <summary>The nearest living animal with a clear line to its chest, standing ones first; null when none is in sight.</summary>
     public SceneObject? Pick(Vector3 eye, EngineHost host)

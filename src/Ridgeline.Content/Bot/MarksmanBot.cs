@@ -36,6 +36,7 @@ public sealed class MarksmanBot
     private readonly ScriptedInputSource _input;
     private readonly AnimalWatch _watch = new();
     private readonly ThreatWatch _threats = new();
+    private readonly HuntLookups _lookups;
     private SceneObject? _target;
     private int _clickFrames;
     private int _fireFrames;
@@ -53,6 +54,7 @@ public sealed class MarksmanBot
     {
         _host = host;
         _input = input;
+        _lookups = new HuntLookups(host);
     }
 
     /// <summary>Only watch: start the hunt, look over the animals, never fire (time runs out).</summary>
@@ -75,9 +77,9 @@ public sealed class MarksmanBot
         _input.Release(Key.LeftShift);
         if (PressObjectiveButton()) return;
         _playFrames++;
-        var look = _host.FindFirstOfType<FirstPersonLook>();
+        var look = _lookups.Look;
         var gun = Gun.instance;
-        var scope = _host.Find("FPSCamera")?.GetComponent<Camera>();
+        var scope = _lookups.Scope;
         if (!look.Exists() || !gun.Exists() || scope is null || !scope.Enabled || _host.Time.TimeScale < 0.99f || BulletCameraControls.HasView(_host))
         {
             // The bullet camera has the view (or the game stands still): wait, breath held.
@@ -118,7 +120,7 @@ public sealed class MarksmanBot
         if (wantInfrared)
         {
             // The infrared key, as a player presses it: the view turns thermal and the organs show.
-            var button = _host.Find("InfraButton")?.GetComponent<UiButton>();
+            var button = _lookups.InfraButton;
             if (button is not null && button.IsUsable)
             {
                 _input.Hold(Key.I);
@@ -245,7 +247,7 @@ public sealed class MarksmanBot
     /// <summary>Clicks the objective panel's start button: pointer onto it, press, release.</summary>
     private bool PressObjectiveButton()
     {
-        var panel = _host.Find("ObjectivePanel");
+        var panel = _lookups.ObjectivePanel;
         if (panel is null)
         {
             _input.Release(PointerButton.Left);
