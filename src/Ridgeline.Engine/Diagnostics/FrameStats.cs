@@ -134,13 +134,15 @@ public sealed class FrameStats
     /// <summary>One JSON line with every figure, in a fixed key order.</summary>
     public string ToJson()
     {
+        // Read first: the percentiles below copy the samples, which must not count as the frames' allocations.
+        var allocated = AllocatedBytesPerFrame();
         var sb = new StringBuilder(256);
         sb.Append('{');
         Field(sb, "frameMeanUs", FrameMeanMicroseconds());
         Field(sb, "frameMedianUs", FramePercentileMicroseconds(0.5));
         Field(sb, "frameP99Us", FramePercentileMicroseconds(0.99));
         Field(sb, "drawMedianUs", DrawMedianMicroseconds());
-        Field(sb, "allocBytesPerFrame", AllocatedBytesPerFrame());
+        Field(sb, "allocBytesPerFrame", allocated);
         for (var g = 0; g < 3; g++) Field(sb, "gc" + g, GC.CollectionCount(g) - _gcAtStart[g]);
         using (var p = Process.GetCurrentProcess()) Field(sb, "peakWorkingSetMB", Math.Round(p.PeakWorkingSet64 / (1024.0 * 1024.0), 1));
         Field(sb, "firstFrameMs", FirstFrameMs);

@@ -18,6 +18,8 @@ public sealed class BreathGauge : Script
     private int _version = -1;
     private float _shownFill = -1f;
     private int _shownState = -1;
+    private string? _holdKey;
+    private string? _holdText;
 
     /// <summary>The bar: a horizontal fill.</summary>
     public UiImage? Bar { get; set; }
@@ -59,8 +61,20 @@ public sealed class BreathGauge : Script
         {
             2 => "OUT OF BREATH",
             1 => "HOLDING",
-            _ => "HOLD  [ " + GameControls.KeyOf(Input, GameControls.HoldBreath) + " ]",
+            _ => HoldText(GameControls.KeyOf(Input, GameControls.HoldBreath)),
         };
         State.Color = state == 2 ? Winded : Ready;
+    }
+
+    // Built again only when the key changes, so taking and letting go of a breath allocates nothing.
+    private string HoldText(string key)
+    {
+        if (_holdText is null || !string.Equals(key, _holdKey, StringComparison.Ordinal))
+        {
+            _holdKey = key;
+            _holdText = "HOLD  [ " + key + " ]";
+        }
+
+        return _holdText;
     }
 }

@@ -19,6 +19,13 @@ public sealed class ZoomReadout : Script
     /// <summary>Real seconds the ready step stands out after it changed.</summary>
     public const float ChangeSeconds = 1.5f;
 
+    // Magnifications past this many tenths are written each time rather than kept.
+    private const int CachedTenths = 1000;
+
+    // "4×" and "SCOPE 4×" by tenths, made once per magnification and kept, so zooming allocates nothing.
+    private static readonly string?[] Texts = new string?[CachedTenths];
+    private static readonly string?[] ReadyTexts = new string?[CachedTenths];
+
     private int _shownTenths = -1;
     private int _readyTenths = -1;
     private int _readyStep = -1;
@@ -48,7 +55,7 @@ public sealed class ZoomReadout : Script
             if (tenths != _shownTenths)
             {
                 _shownTenths = tenths;
-                Text!.Text = Format(tenths);
+                Text!.Text = StepText(tenths);
             }
         }
 
@@ -73,7 +80,7 @@ public sealed class ZoomReadout : Script
         if (tenths != _readyTenths)
         {
             _readyTenths = tenths;
-            ready.Text = "SCOPE " + Format(tenths);
+            ready.Text = ReadyText(tenths);
         }
 
         var standsOut = Time.RealTime < _changedUntil;
@@ -99,6 +106,12 @@ public sealed class ZoomReadout : Script
         MathF.Tan(rest * 0.5f * MathF.PI / 180f) / MathF.Tan(fov * 0.5f * MathF.PI / 180f);
 
     private static int Tenths(Gun gun, float fov) => fov > 0f && gun.fovTemp > 0f ? (int)MathF.Round(10f * Magnification(gun.fovTemp, fov)) : 10;
+
+    private static string StepText(int tenths) =>
+        tenths is >= 0 and < CachedTenths ? Texts[tenths] ??= Format(tenths) : Format(tenths);
+
+    private static string ReadyText(int tenths) =>
+        tenths is >= 0 and < CachedTenths ? ReadyTexts[tenths] ??= "SCOPE " + Format(tenths) : "SCOPE " + Format(tenths);
 
     private static string Format(int tenths)
     {

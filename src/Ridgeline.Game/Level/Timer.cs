@@ -25,8 +25,6 @@ public sealed class Timer : Script
 
     public SceneObject? Timeup;
 
-    private string minutes = "";
-    private string seconds = "";
     private int _shownMinutes = -1;
     private int _shownSeconds = -1;
 
@@ -36,6 +34,9 @@ public sealed class Timer : Script
         timemanager = this;
         Time.TimeScale = BriefingTimeScale;
     }
+
+    // The limit is written by now (the level controller is created after the timer): its readings are made during the briefing.
+    protected override void OnStart() => TimerReadout.Prepare(time);
 
     protected override void OnFrame()
     {
@@ -63,8 +64,6 @@ public sealed class Timer : Script
         if (m == _shownMinutes && s == _shownSeconds) return;
         _shownMinutes = m;
         _shownSeconds = s;
-        minutes = m.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        seconds = s.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (timerText is not null) timerText.Text = string.Concat(minutes, ":", seconds);
+        if (timerText is not null) timerText.Text = TimerReadout.Text(m, s);
     }
 }

@@ -1,3 +1,6 @@
+using Ridgeline.Content.Bot;
+using Ridgeline.Content.Scenes;
+using Ridgeline.Engine.Core;
 using Ridgeline.Game.Animals;
 using Ridgeline.Game.Kit.AnimalAi;
 using Ridgeline.Game.Level;
@@ -45,5 +48,26 @@ public class SteadyPlayTests
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 300.0;
         Assert.True(hunter.currentHealth < health, "the attacks land");
         Assert.True(perFrame < 16, $"{perFrame:0.0} bytes a frame");
+    }
+
+    [Fact]
+    public void The_hunt_of_mission_27_watched_by_the_marksman_allocates_nothing_per_frame()
+    {
+        // As --watch plays it: the briefing clicked, the scope up and down, the zoom stepped, the
+        // breath held and let go, the distance read, the clock counting every second.
+        var host = new EngineHost(new EngineOptions { Seed = 1, LogSinks = [] });
+        BuildOrder.Register(host.Scenes);
+        var bot = new BotInputSource(host);
+        bot.Bot.HoldFire = true;
+        host.Input.Source = bot;
+        new HuntStart(host).Now(27, 0);
+        host.Step(600);
+        Assert.True(Game.State.GlobalScripts.GameStarted, "the hunt is under way");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(3000);
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 3000.0;
+        // What is left is a distance, zoom or breath text read for the first time, kept from then on.
+        Assert.True(perFrame < 1, $"{perFrame:0.00} bytes a frame");
     }
 }

@@ -83,4 +83,19 @@ public class FrameStatsTests
         Assert.Equal(20045, root.GetProperty("worstFrameMs").GetDouble(), 1); // the loading frame does not count
         Assert.Equal(30, root.GetProperty("worstFrameFirst10sMs").GetDouble(), 1); // the last frame ends past 10 s
     }
+
+    [Fact]
+    public void Frames_that_allocate_nothing_report_nothing_allocated_whatever_the_report_itself_costs()
+    {
+        // The percentiles copy every sample (here 160 KB); that copy is the report's, not the frames'.
+        var stats = new FrameStats(capacity: 20_000, warmupFrames: 2);
+        for (var i = 0; i < 10_000; i++)
+        {
+            stats.BeginFrame();
+            stats.EndFrame();
+        }
+
+        using var doc = JsonDocument.Parse(stats.ToJson());
+        Assert.Equal(0, doc.RootElement.GetProperty("allocBytesPerFrame").GetDouble());
+    }
 }

@@ -60,6 +60,19 @@ public class TimerTests
     }
 
     [Fact]
+    public void The_running_clock_builds_no_text_its_readings_were_made_during_the_briefing()
+    {
+        var (f, timer) = Running(90f);
+        f.Host.Step(5);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.Step(600);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("1:20", timer.timerText!.Text);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Time_out_fails_the_mission_once_and_shows_the_notice()
     {
         var (f, timer) = Running(1f);
