@@ -35,6 +35,7 @@ public static class HitZones
             z.Sounds = hits;
             z.ParticleHit = fx.HitPuff;
             z.DecayFX = fx.DecayMark;
+            z.SoundObject = fx.HitSound;
             z.DecayDuration = 6f;
         }
     }

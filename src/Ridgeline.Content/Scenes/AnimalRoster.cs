@@ -12,11 +12,14 @@ namespace Ridgeline.Content.Scenes;
 /// </summary>
 public sealed class AnimalRoster
 {
-    private AnimalRoster(SceneObject holder, Material?[] standard, Material?[] infrared)
+    private readonly Dictionary<string, SceneObject[]> _carcasses;
+
+    private AnimalRoster(SceneObject holder, Material?[] standard, Material?[] infrared, Dictionary<string, SceneObject[]> carcasses)
     {
         Holder = holder;
         Standard = standard;
         Infrared = infrared;
+        _carcasses = carcasses;
     }
 
     public SceneObject Holder { get; }
@@ -47,6 +50,10 @@ public sealed class AnimalRoster
             infrared[m] = assets.Infrared;
         }
 
-        return new AnimalRoster(holder, standard, infrared);
+        return new AnimalRoster(holder, standard, infrared, carcasses);
     }
+
+    /// <summary>The carcass templates of the animal hunted in <paramref name="mission"/>.</summary>
+    public SceneObject[] CarcassesOf(int mission) =>
+        MissionTable.Get(mission).Animal is { } species && _carcasses.TryGetValue(species.Name, out var bodies) ? bodies : [];
 }

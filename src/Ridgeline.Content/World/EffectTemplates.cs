@@ -3,12 +3,13 @@ using Ridgeline.Content.Models;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
+using Ridgeline.Game.Ballistics;
 
 namespace Ridgeline.Content.World;
 
 /// <summary>
 /// The small effects of a shot, as templates the game copies: impact dust where a bullet strikes the
-/// ground, a hit puff and a decay mark on an animal, the muzzle glow and the spent case.
+/// ground, a hit puff, a decay mark and the hit's sound object on an animal, the muzzle glow and the spent case.
 /// </summary>
 public sealed class EffectTemplates
 {
@@ -21,6 +22,7 @@ public sealed class EffectTemplates
         HitPuff = Burst(scene, "HitPuff", new Color(0.55f, 0.05f, 0.04f, 0.95f), new Color(0.3f, 0.02f, 0.02f, 0f), 18, 2.2f, 0.6f, 0.2f);
         DecayMark = Mark(scene);
         Shell = Case(scene);
+        HitSound = SoundObject(scene);
     }
 
     public SceneObject ImpactDust { get; }
@@ -30,6 +32,9 @@ public sealed class EffectTemplates
     public SceneObject DecayMark { get; }
 
     public SceneObject Shell { get; }
+
+    /// <summary>The short-lived object a hit zone plays its hit sound from.</summary>
+    public SceneObject HitSound { get; }
 
     public static EffectTemplates Build(Scene scene) => new(scene);
 
@@ -81,6 +86,14 @@ public sealed class EffectTemplates
         blot.Layer = ContentLayers.Animal;
         blot.Transform.LocalScale = new Vector3(0.07f, 0.07f, 0.015f);
         MeshFactory.Attach(blot, _markMesh, new Material("Blood", new Color(0.35f, 0.02f, 0.02f)) { Heat = 0.9f });
+        return t;
+    }
+
+    private static SceneObject SoundObject(Scene scene)
+    {
+        var t = scene.CreateTemplate(Vexa_BulletHiter.SoundObjectName);
+        t.AddComponent<Engine.Audio.AudioSource>();
+        t.AddComponent<Vexa_SoundOnHit>();
         return t;
     }
 

@@ -12,10 +12,15 @@ namespace Ridgeline.Engine.Animation;
 public sealed class Animator : Component, IAnimationDriver
 {
     // Not readonly: a copy gets its own collections in OnCopied.
+    [OwnedByCopy]
     private ClipMixer _mixer = new();
+    [OwnedByCopy]
     private Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    [OwnedByCopy]
     private HashSet<string> _triggers = new(StringComparer.Ordinal);
+    [OwnedByCopy]
     private List<AnimatorState> _states = new();
+    [OwnedByCopy]
     private List<AnimatorTransition> _transitions = new();
     private AnimatorState? _base;
     private AnimatorState? _current;
@@ -129,6 +134,37 @@ public sealed class Animator : Component, IAnimationDriver
 
         _base = baseName is null ? null : FindState(baseName);
         _current = current is null ? null : FindState(current);
+    }
+
+    protected internal override void OnReused(Component template, ObjectCopier copier)
+    {
+        var original = (Animator)template;
+        _mixer.ResetFrom(original._mixer);
+        _floats.Clear();
+        foreach (var (name, value) in original._floats) _floats[name] = value;
+        _triggers.Clear();
+        foreach (var name in original._triggers) _triggers.Add(name);
+        _transitions.Clear();
+        _transitions.AddRange(original._transitions);
+        var same = _states.Count == original._states.Count;
+        for (var i = 0; same && i < _states.Count; i++)
+        {
+            same = string.Equals(_states[i].Name, original._states[i].Name, StringComparison.Ordinal) && ReferenceEquals(_states[i].Clip, original._states[i].Clip);
+        }
+
+        if (!same) _states.Clear();
+        for (var i = 0; i < original._states.Count; i++)
+        {
+            var s = original._states[i];
+            if (!same) _states.Add(new AnimatorState(s.Name, s.Clip));
+            _states[i].Speed = s.Speed;
+            _states[i].SpeedParameter = s.SpeedParameter;
+            _states[i].Playback = _mixer.Find(s.Name);
+        }
+
+        // The plain copy left the template's states here; the copy's own of the same names take their place.
+        _base = original._base is null ? null : FindState(original._base.Name);
+        _current = original._current is null ? null : FindState(original._current.Name);
     }
 
     private void EvaluateTransitions()

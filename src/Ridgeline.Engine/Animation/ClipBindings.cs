@@ -18,6 +18,14 @@ internal sealed class ClipBindings
 
     public void Invalidate() => _bound = false;
 
+    /// <summary>For a copy used again: bindings to its own unchanged tree stay; one that warned binds again, so it warns as a fresh copy would.</summary>
+    public void ForgetWarnings()
+    {
+        if (_warned.Count == 0) return;
+        _warned.Clear();
+        _bound = false;
+    }
+
     /// <summary>Mixes the playing states by weight and writes the pose.</summary>
     public void Sample(List<ClipState> states, Transform root, Log log)
     {

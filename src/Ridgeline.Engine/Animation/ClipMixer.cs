@@ -165,6 +165,32 @@ internal sealed class ClipMixer
         _queued = other._queued is null ? null : Find(other._queued.Name);
     }
 
+    /// <summary>
+    /// Sets clips and playback back to <paramref name="other"/>'s for a pooled copy used again; with the
+    /// same clips this mixer's states and bindings are kept, so nothing is made.
+    /// </summary>
+    public void ResetFrom(ClipMixer other)
+    {
+        var same = _states.Count == other._states.Count;
+        for (var i = 0; same && i < _states.Count; i++)
+        {
+            same = ReferenceEquals(_states[i].Clip, other._states[i].Clip) && string.Equals(_states[i].Name, other._states[i].Name, StringComparison.Ordinal);
+        }
+
+        if (!same)
+        {
+            _states.Clear();
+            _queued = null;
+            _bindings.Invalidate();
+            CopyFrom(other);
+            return;
+        }
+
+        for (var i = 0; i < _states.Count; i++) _states[i].CopyPlaybackFrom(other._states[i]);
+        _queued = other._queued is null ? null : Find(other._queued.Name);
+        _bindings.ForgetWarnings();
+    }
+
     private static void Begin(ClipState state)
     {
         if (state.EndHeld) state.Halt();

@@ -13,6 +13,7 @@ public sealed class ClipPlayer : Component, IAnimationDriver
     public const float DefaultFadeLength = 0.3f;
 
     // Not readonly: a copy gets its own mixer in OnCopied.
+    [OwnedByCopy]
     private ClipMixer _mixer = new();
     private AnimationClip? _defaultClip;
     private bool _startedOnce;
@@ -134,6 +135,9 @@ public sealed class ClipPlayer : Component, IAnimationDriver
         _mixer = new ClipMixer();
         _mixer.CopyFrom(original);
     }
+
+    protected internal override void OnReused(Component template, ObjectCopier copier) =>
+        _mixer.ResetFrom(((ClipPlayer)template)._mixer);
 
     private ClipState? Lookup(string name)
     {

@@ -79,6 +79,28 @@ public abstract class Component
         _host = owner.Host;
     }
 
+    /// <summary>
+    /// Called on a pooled copy about to be used again, after its fields were set back to
+    /// <paramref name="template"/>'s and its references mapped (see <see cref="EngineHost.PoolTemplate"/>).
+    /// Components with state of their own (<see cref="OnCopied"/>) set it back here in place; by default
+    /// they do what a fresh copy does.
+    /// </summary>
+    protected internal virtual void OnReused(Component template, ObjectCopier copier) => OnCopied(copier);
+
+    /// <summary>The engine's bookkeeping of a pooled copy set back to a fresh copy's.</summary>
+    internal void ResetForReuse(Component template)
+    {
+        _enabled = template._enabled;
+        IsRemoved = false;
+        IsRemovalPending = false;
+        Created = false;
+        EnabledCalled = false;
+        ResetReusedEngineState();
+    }
+
+    /// <summary>As <see cref="ResetCopiedEngineState"/> for a pooled copy used again; buffers the copy owns may be kept.</summary>
+    internal virtual void ResetReusedEngineState() => ResetCopiedEngineState();
+
     internal Component CloneUnattached()
     {
         var copy = (Component)MemberwiseClone();

@@ -224,6 +224,8 @@ public sealed partial class EngineHost
 
         _removalQueue.Clear();
         if (_anyRemoved) CompactScriptLists();
+        // Only once the script lists no longer hold them may the copies be used again.
+        if (_returning.Count > 0) ReturnRemovedCopies();
     }
 
     private void DestroyTree(SceneObject obj)
@@ -232,6 +234,7 @@ public sealed partial class EngineHost
         for (var i = 0; i < components.Count; i++) RetireComponent(components[i]);
         obj.IsRemoved = true;
         obj.IsRemovalPending = true;
+        if (obj.PoolCopy is { } copy && ReferenceEquals(copy.Root, obj)) _returning.Add(copy);
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++) DestroyTree(children[i].SceneObject);
         _anyRemoved = true;

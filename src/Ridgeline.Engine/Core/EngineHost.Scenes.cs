@@ -38,6 +38,9 @@ public sealed partial class EngineHost
             if (!obj.IsRemoved) DestroyTree(obj);
         }
 
+        // The pools end with their scene.
+        _returning.Clear();
+
         old.IsLoaded = false;
         Scheduler.Clear();
         Routines.Clear();

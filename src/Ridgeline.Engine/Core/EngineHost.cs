@@ -134,18 +134,30 @@ public sealed partial class EngineHost
 
     public T? FindFirstOfType<T>() where T : class => ActiveScene.FindFirstOfType<T>();
 
-    /// <summary>Copies a template (or any object) into the active scene at a world pose, optionally under a parent.</summary>
+    /// <summary>
+    /// Copies a template (or any object) into the active scene at a world pose, optionally under a parent.
+    /// A pooled template's copy comes from its pool (see <see cref="PoolTemplate"/>), set back to what this copy would be.
+    /// </summary>
     public SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(template);
-        var created = new List<Component>();
-        var copier = new ObjectCopier();
+        var pooled = template.Pool is { } pool && template.Scene == ActiveScene ? pool.Take() : null;
         _deferDepth++;
         SceneObject root;
         try
         {
-            root = copier.Copy(template, ActiveScene, created);
-            foreach (var c in created) c.Sequence = NextSequence();
+            if (pooled is not null)
+            {
+                pooled.Reset(this);
+                root = pooled.Root;
+            }
+            else
+            {
+                var created = new List<Component>();
+                root = new ObjectCopier().Copy(template, ActiveScene, created);
+                foreach (var c in created) c.Sequence = NextSequence();
+            }
+
             if (parent is null) ActiveScene.AddRoot(root);
             else root.Transform.SetParent(parent, keepWorldPose: false);
             root.Transform.Rotation = rotation;

@@ -75,6 +75,9 @@ public sealed class ObjectCopier
         }
     }
 
+    /// <summary>What a fresh copy holds for a field value of the template: mapped, or a mapped copy of an array or list.</summary>
+    internal object RemapValue(object value) => RemapValue(value, value.GetType());
+
     private object RemapValue(object value, Type declared)
     {
         switch (value)
@@ -109,7 +112,7 @@ public sealed class ObjectCopier
         }
     }
 
-    private static bool IsSceneReference(Type t) =>
+    internal static bool IsSceneReference(Type t) =>
         typeof(SceneObject).IsAssignableFrom(t) || typeof(Transform).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t);
 
     private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>

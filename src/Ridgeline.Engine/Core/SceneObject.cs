@@ -44,7 +44,7 @@ public sealed class SceneObject
     public EngineHost Host => Scene.Host;
 
     /// <summary>Creation order across the whole host; also a stable identity for logs.</summary>
-    public long Id { get; }
+    public long Id { get; private set; }
 
     /// <summary>True once the object has been removed.</summary>
     public bool IsRemoved { get; internal set; }
@@ -62,6 +62,12 @@ public sealed class SceneObject
 
     /// <summary>True for objects held as templates: they are copied, never run.</summary>
     public bool IsTemplate { get; internal set; }
+
+    /// <summary>On a pooled template: where its copies come from.</summary>
+    internal TemplatePool? Pool { get; set; }
+
+    /// <summary>On every object of a pooled copy: the copy it belongs to.</summary>
+    internal PooledCopy? PoolCopy { get; set; }
 
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
 
@@ -171,6 +177,20 @@ public sealed class SceneObject
     internal void RemoveComponentFromList(Component component) => _components.Remove(component);
 
     internal void AddCopiedComponent(Component component) => _components.Add(component);
+
+    /// <summary>A pooled copy's object as a fresh copy of <paramref name="template"/> would be: not yet shown, with a new creation number.</summary>
+    internal void ResetFrom(SceneObject template, long id)
+    {
+        Id = id;
+        Name = template.Name;
+        Tag = template.Tag;
+        _layer = template._layer;
+        _activeSelf = template._activeSelf;
+        _activeInHierarchy = false;
+        IsRemoved = false;
+        IsRemovalPending = false;
+        Transform.CopyLocalFrom(template.Transform);
+    }
 
     /// <summary>Sets the own shown state without firing transitions (used while a copy is being assembled).</summary>
     internal void SetActiveSilently(bool value) => _activeSelf = value;

@@ -16,6 +16,7 @@ public sealed class ParticleEffect : Script
     /// <summary>Gravity at <see cref="GravityScale"/> 1, world units per second squared.</summary>
     public static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
 
+    [OwnedByCopy]
     private Particle[] _pool = [];
     private int _alive;
     private float _emitCarry;
@@ -226,6 +227,14 @@ public sealed class ParticleEffect : Script
         _pool = [];
         _alive = 0;
         _hasLastPosition = false;
+    }
+
+    // A pooled copy keeps its particle buffer; with no particle alive its content does not matter.
+    internal override void ResetReusedEngineState()
+    {
+        var buffer = _pool;
+        ResetCopiedEngineState();
+        _pool = buffer;
     }
 
     private void EnsurePool()

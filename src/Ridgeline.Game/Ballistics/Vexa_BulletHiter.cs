@@ -26,6 +26,15 @@ public class Vexa_BulletHiter : Script
     /// <summary>Hit sounds; one is chosen at random per hit.</summary>
     public AudioClip[]? Sounds;
 
+    /// <summary>Name of the short-lived object a hit sound plays from.</summary>
+    public const string SoundObjectName = "SoundHit";
+
+    /// <summary>
+    /// Template of that object (an audio source and a <see cref="Vexa_SoundOnHit"/>), so a pooled one
+    /// can be used; without it the object is put together on each hit.
+    /// </summary>
+    public SceneObject? SoundObject;
+
     /// <summary>Derived zones that add their own creation step call this first.</summary>
     protected override void OnCreate()
     {
@@ -51,11 +60,23 @@ public class Vexa_BulletHiter : Script
     /// <summary>Plays one of <see cref="Sounds"/> at <paramref name="point"/> from a short-lived sound object.</summary>
     public void AddAudio(Vector3 point)
     {
-        var obj = Host.CreateObject("SoundHit");
-        obj.Transform.Position = point;
-        obj.AddComponent<AudioSource>();
-        var sound = obj.AddComponent<Vexa_SoundOnHit>();
-        sound.Sounds = Sounds;
+        SceneObject obj;
+        Vexa_SoundOnHit? sound;
+        if (SoundObject is not null)
+        {
+            obj = Host.Instantiate(SoundObject, point, Quaternion.Identity);
+            sound = obj.GetComponent<Vexa_SoundOnHit>();
+        }
+        else
+        {
+            obj = Host.CreateObject(SoundObjectName);
+            obj.Transform.Position = point;
+            obj.AddComponent<AudioSource>();
+            sound = obj.AddComponent<Vexa_SoundOnHit>();
+        }
+
+        // Read when it starts, after this.
+        if (sound is not null) sound.Sounds = Sounds;
         Host.Remove(obj, 3f);
     }
 }
