@@ -136,6 +136,8 @@ public sealed class Animator : Component, IAnimationDriver
         _current = current is null ? null : FindState(current);
     }
 
+    internal override void PrepareForPool() => _mixer.Prepare(Transform, Host.Log);
+
     protected internal override void OnReused(Component template, ObjectCopier copier)
     {
         var original = (Animator)template;

@@ -26,10 +26,16 @@ internal sealed class ClipBindings
         _bound = false;
     }
 
+    /// <summary>Resolves the children the clips animate now, if not yet done, without writing a pose.</summary>
+    public void Prepare(List<ClipState> states, Transform root, Log log)
+    {
+        if (!_bound || _boundRoot != root || AnyClipChanged(states)) Bind(states, root, log);
+    }
+
     /// <summary>Mixes the playing states by weight and writes the pose.</summary>
     public void Sample(List<ClipState> states, Transform root, Log log)
     {
-        if (!_bound || _boundRoot != root || AnyClipChanged(states)) Bind(states, root, log);
+        Prepare(states, root, log);
 
         var total = 0f;
         foreach (var s in states)

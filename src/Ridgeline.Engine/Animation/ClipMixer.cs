@@ -156,6 +156,9 @@ internal sealed class ClipMixer
     /// <summary>Writes the pose of the clips playing now without moving time on.</summary>
     public void Sample(Transform root, Log log) => _bindings.Sample(_states, root, log);
 
+    /// <summary>Finds the children the clips animate ahead of the first play (a pooled copy made at scene load).</summary>
+    public void Prepare(Transform root, Log log) => _bindings.Prepare(_states, root, log);
+
     public void WarnMissingClip(Log log, string owner, string name) => _bindings.WarnMissingClip(log, owner, name);
 
     /// <summary>Copies clips and playback (not bindings) from another mixer, for copies of templates.</summary>

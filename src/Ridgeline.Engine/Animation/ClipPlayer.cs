@@ -136,6 +136,8 @@ public sealed class ClipPlayer : Component, IAnimationDriver
         _mixer.CopyFrom(original);
     }
 
+    internal override void PrepareForPool() => _mixer.Prepare(Transform, Host.Log);
+
     protected internal override void OnReused(Component template, ObjectCopier copier) =>
         _mixer.ResetFrom(((ClipPlayer)template)._mixer);
 

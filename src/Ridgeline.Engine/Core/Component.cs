@@ -87,6 +87,12 @@ public abstract class Component
     /// </summary>
     protected internal virtual void OnReused(Component template, ObjectCopier copier) => OnCopied(copier);
 
+    /// <summary>
+    /// A pooled copy made ahead of its use: what its first use would otherwise do the first time (and
+    /// a copy used again keeps) may be done now. Nothing a script could see may change.
+    /// </summary>
+    internal virtual void PrepareForPool() { }
+
     /// <summary>The engine's bookkeeping of a pooled copy set back to a fresh copy's.</summary>
     internal void ResetForReuse(Component template)
     {

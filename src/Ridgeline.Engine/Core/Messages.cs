@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Ridgeline.Engine.Core;
 
 /// <summary>Named messages: an operation called by name on an object's scripts; no receiver is required.</summary>
@@ -12,29 +10,27 @@ internal static class Messages
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Script script || script.IsRemoved || !script.Created) continue;
-            var method = OperationLookup.FindForMessage(script.GetType(), operation);
-            if (method is null) continue;
-            var parameters = method.GetParameters();
-            object?[]? args = null;
-            if (parameters.Length == 1)
+            var receiver = OperationLookup.FindForMessage(script.GetType(), operation);
+            if (receiver is null) continue;
+            object? arg = null;
+            if (receiver.Parameter is { } p)
             {
-                var p = parameters[0].ParameterType;
                 if (argument is not null && !p.IsInstanceOfType(argument))
                 {
                     target.Host.Log.Warning($"Message '{operation}' to {script.GetType().Name} on '{target.Name}': argument of type {argument.GetType().Name} does not fit {p.Name}.");
                     continue;
                 }
 
-                args = [argument ?? (p.IsValueType ? Activator.CreateInstance(p) : null)];
+                arg = argument ?? receiver.DefaultArgument;
             }
 
             try
             {
-                method.Invoke(script, args);
+                receiver.Invoke(script, arg);
             }
-            catch (TargetInvocationException ex) when (ex.InnerException is not null)
+            catch (Exception ex)
             {
-                target.Host.ReportFault(script, operation, ex.InnerException);
+                target.Host.ReportFault(script, operation, ex);
             }
         }
     }

@@ -8,7 +8,7 @@ internal static class OperationLookup
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Parameterless = new();
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> AnyArity = new();
+    private static readonly ConcurrentDictionary<(Type, string), MessageReceiver?> AnyArity = new();
 
     /// <summary>A method with no parameters, declared on the type or a base type.</summary>
     public static MethodInfo? FindParameterless(Type type, string name) =>
@@ -24,21 +24,23 @@ internal static class OperationLookup
         });
 
     /// <summary>A method with no parameters or exactly one, preferring the one-parameter form.</summary>
-    public static MethodInfo? FindForMessage(Type type, string name) =>
-        AnyArity.GetOrAdd((type, name), static key =>
-        {
-            MethodInfo? none = null;
-            for (var t = key.Item1; t is not null; t = t.BaseType)
-            {
-                foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
-                {
-                    if (m.Name != key.Item2) continue;
-                    var count = m.GetParameters().Length;
-                    if (count == 1) return m;
-                    if (count == 0) none ??= m;
-                }
-            }
+    public static MessageReceiver? FindForMessage(Type type, string name) =>
+        AnyArity.GetOrAdd((type, name), static key => FindReceiver(key.Item1, key.Item2) is { } m ? new MessageReceiver(m) : null);
 
-            return none;
-        });
+    private static MethodInfo? FindReceiver(Type type, string name)
+    {
+        MethodInfo? none = null;
+        for (var t = type; t is not null; t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name != name) continue;
+                var count = m.GetParameters().Length;
+                if (count == 1) return m;
+                if (count == 0) none ??= m;
+            }
+        }
+
+        return none;
+    }
 }

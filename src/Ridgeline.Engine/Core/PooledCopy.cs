@@ -66,11 +66,20 @@ internal sealed class PooledCopy
     /// <summary>Made by a copy for the use at hand: already in the template's state, which a copy made earlier may no longer be.</summary>
     public bool IsFresh { get; private set; }
 
-    /// <summary>Made ahead of its use: it is set back to the template as it is then, which may have changed since.</summary>
-    public void LayAside() => IsFresh = false;
+    /// <summary>
+    /// Made ahead of its use: its first-use work is done now (the clips find what they animate), and at
+    /// its use it is set back to the template as it is then, which may have changed since.
+    /// </summary>
+    public void LayAside()
+    {
+        IsFresh = false;
+        foreach (var c in _ordered) c.PrepareForPool();
+    }
 
-    /// <summary>Real time and frame at which the copy last came back.</summary>
+    /// <summary>Real time, game time and frame at which the copy last came back.</summary>
     public double ReleasedAt { get; set; } = double.NegativeInfinity;
+
+    public double ReleasedAtGameTime { get; set; } = double.NegativeInfinity;
 
     public long ReleasedFrame { get; set; } = long.MinValue;
 

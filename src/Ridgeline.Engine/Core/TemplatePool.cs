@@ -3,13 +3,13 @@ namespace Ridgeline.Engine.Core;
 /// <summary>
 /// Copies of one template kept for use again, so that what a game copies on every shot and kill (a
 /// bullet, a case, an impact, a carcass) is not deep-copied each time. A removed copy rests a while
-/// before it is used again, so nothing that still holds it from its last use sees it come back at once;
-/// when none has rested, a new copy is made. Made with <see cref="EngineHost.PoolTemplate"/>; the pool
+/// before it is used again (in game time as in real time, so routines and timers of its last use that
+/// still hold it have ended), and nothing sees it come back at once; when none has rested, a new copy is made. Made with <see cref="EngineHost.PoolTemplate"/>; the pool
 /// ends with the template's scene.
 /// </summary>
 public sealed class TemplatePool
 {
-    /// <summary>Real seconds a returned copy rests (and at least two frames) before it is used again.</summary>
+    /// <summary>Seconds, of game time and of real time, a returned copy rests (and at least two frames) before it is used again.</summary>
     public const double RestSeconds = 1.0;
 
     private readonly EngineHost _host;
@@ -56,12 +56,15 @@ public sealed class TemplatePool
     internal void Return(PooledCopy copy)
     {
         copy.ReleasedAt = _host.Time.RealTime;
+        copy.ReleasedAtGameTime = _host.Time.GameTime;
         copy.ReleasedFrame = _host.Time.FrameCount;
         _spares.Enqueue(copy);
     }
 
     private bool Rested(PooledCopy copy) =>
-        copy.ReleasedFrame + 2 <= _host.Time.FrameCount && _host.Time.RealTime - copy.ReleasedAt >= RestSeconds;
+        copy.ReleasedFrame + 2 <= _host.Time.FrameCount
+        && _host.Time.RealTime - copy.ReleasedAt >= RestSeconds
+        && _host.Time.GameTime - copy.ReleasedAtGameTime >= RestSeconds;
 
     private PooledCopy NewCopy()
     {

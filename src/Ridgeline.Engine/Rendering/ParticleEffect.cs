@@ -229,6 +229,12 @@ public sealed class ParticleEffect : Script
         _hasLastPosition = false;
     }
 
+    // A copy gets its buffer when it is made rather than when it first plays, so a pooled copy made at
+    // scene load plays without making one.
+    protected internal override void OnCopied(ObjectCopier copier) => EnsurePool();
+
+    protected internal override void OnReused(Component template, ObjectCopier copier) => EnsurePool();
+
     // A pooled copy keeps its particle buffer; with no particle alive its content does not matter.
     internal override void ResetReusedEngineState()
     {

@@ -123,7 +123,7 @@ public partial class Vexa_Bullet
             if (actionPreset is not null && !firsthited) actionPreset.TargetHited(this, zone, hit.Point);
             Transform.Position = hit.Point;
             zone.OnHit(hit, this);
-            struck.SendMessageUpwards(DamageMethodName, (float)Damage);
+            struck.SendMessageUpwards(DamageMethodName, DamageArgument(Damage));
             SceneObject.SendMessageUpwards(DoHitMethodName);
         }
         else if (ParticleHit is not null)
@@ -140,6 +140,13 @@ public partial class Vexa_Bullet
 
         hitcount++;
         if (DestroyWhenHit || hitcount >= HitCountMax || tagDestroyerCheck(struck.Tag)) destroyed = true;
+    }
+
+    // A rifle's damage is one of a few values: each is boxed for the message once, not on every hit.
+    private static object DamageArgument(int damage)
+    {
+        if (damage < 0 || damage >= BoxedDamage.Length) return (float)damage;
+        return BoxedDamage[damage] ??= (float)damage;
     }
 
     // The trace template is a thin mesh one unit long along its own +Z; it is stretched over the sweep.

@@ -50,6 +50,9 @@ public partial class Vexa_Bullet : Script
     public int hitcount;
     public bool targetdetected;
 
+    // The damage message's argument by damage, boxed once (see DamageArgument).
+    private static readonly object?[] BoxedDamage = new object?[1024];
+
     // Reused by every cast of this bullet, so a flight step allocates nothing.
     private RaycastHit[] _hits = new RaycastHit[64];
     private List<casthit> _accepted = new();

@@ -50,7 +50,7 @@ public sealed class AmmoDisplay : Script
     private void Show(int chambered, int clip, int size)
     {
         (_shownIn, _shownClip, _shownSize) = (chambered, clip, size);
-        if (Count.Exists()) Count!.Text = clip.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + size.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Count.Exists()) Count!.Text = CountText.Of(clip, size);
         var pips = size <= Rounds.Length - 1;
         for (var i = 0; i < Rounds.Length; i++)
         {

@@ -126,7 +126,7 @@ public partial class GamePlay_UI_Handler : Script
             return;
         }
 
-        HuntedAnimal.Text = killed.ToString(CultureInfo.InvariantCulture) + "/" + target.ToString(CultureInfo.InvariantCulture);
+        HuntedAnimal.Text = Hud.CountText.Of(killed, target);
     }
 
     private void ShowOnly(SceneObject?[]? models, string field)
