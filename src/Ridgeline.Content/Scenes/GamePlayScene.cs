@@ -84,7 +84,7 @@ public static class GamePlayScene
         HudWiring.Wire(scene, hud, ui, levels, player);
         DangerSetup.Build(scene, mission, hud, player, stands, fx);
         RecordsSetup.Build(scene, hud, player);
-        HuntPools.Build(scene, fx, player, rifle, roster.CarcassesOf(mission));
+        HuntWarmUp.Build(scene, fx, player, rifle, roster.CarcassesOf(mission));
     }
 
     private static void WireHud(GamePlay_UI_Handler ui, HudParts hud, PlayerRig player)
