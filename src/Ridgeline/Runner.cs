@@ -62,6 +62,7 @@ internal static class Runner
             Content.Rifles.RifleAssets.WarmUp();
         });
         _ = Task.Run(static () => Content.World.GroundAssets.WarmUp());
+        Content.Scenes.HuntWarmUp.CompileAhead = true;
         var settings = new WindowSettings
         {
             Width = options.Width,

@@ -13,10 +13,13 @@ public class HuntWarmUpTests
     private const int Mission = 27;
 
     [Fact]
-    public void A_warmed_up_hunt_plays_exactly_as_a_cold_one()
+    public async Task A_warmed_up_hunt_plays_exactly_as_a_cold_one()
     {
         // Cold: every bullet, case, impact, mark, sound and carcass copied afresh, nothing made ahead.
         var cold = Play(warm: false);
+        // Warm, as in the window: the pools filled and the code compiled ahead too.
+        FirstUseCompile.Start();
+        await FirstUseCompile.Done.WaitAsync(TimeSpan.FromMinutes(2));
         var warm = Play(warm: true);
 
         Assert.Equal("won", warm.Outcome);
@@ -31,13 +34,11 @@ public class HuntWarmUpTests
     }
 
     [Fact]
-    public async Task Once_warm_shots_and_kills_allocate_nothing()
+    public void Once_warm_shots_and_kills_allocate_nothing()
     {
         // The first kills of a hunt still meet a few things for the first time (a kind of shot's
         // message, a carcass's first fall); from the third on the hunt is warm.
         var host = NewHost(warm: true, out var hunt);
-        // As while a player reads the briefing: the background compile is through.
-        await FirstUseCompile.Done.WaitAsync(TimeSpan.FromMinutes(1));
         var target = GamePlay_UI_Handler.instance!.KillTarget!.Value;
         var frames = 0;
         while (DamageManager.KilledAnimal < 3 && frames++ < 60 * 120) host.Frame(1f / 60f);
