@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Rendering;
@@ -54,7 +53,11 @@ public sealed class ShotCard : Script
     /// <summary>A kill waits for its card (the view is not the player's yet).</summary>
     public bool Pending => _pending;
 
-    protected override void OnStart() => Hide();
+    protected override void OnStart()
+    {
+        ShotCardTexts.Prepare();
+        Hide();
+    }
 
     protected override void OnLateFrame()
     {
@@ -83,11 +86,11 @@ public sealed class ShotCard : Script
 
     /// <summary>The card's texts for <paramref name="kill"/>.</summary>
     public static (string Species, string Distance, string Zone, string Flight, string Points, string Verdict) Texts(ShotReport kill) =>
-        (kill.Species.ToUpperInvariant(),
-         MathF.Round(kill.Distance).ToString("0", CultureInfo.InvariantCulture) + " m",
+        (ShotCardTexts.Species(kill.Species),
+         ShotCardTexts.Distance(kill.Distance),
          ShotZones.Label(kill.Zone),
-         kill.FlightSeconds.ToString("0.00", CultureInfo.InvariantCulture) + " s",
-         "+" + kill.Points.ToString(CultureInfo.InvariantCulture),
+         ShotCardTexts.Flight(kill.FlightSeconds),
+         ShotCardTexts.Points(kill.Points),
          kill.OneShot ? "ONE-SHOT KILL" : "Finished with a follow-up shot");
 
     private void Show(ShotReport kill)

@@ -21,8 +21,12 @@ public sealed class HuntLedger : Script
     // The live ledger, so a hit asks for it without searching the scene.
     private static HuntLedger? _live;
 
-    private readonly Dictionary<Vexa_Bullet, BulletMarks> _bullets = new();
-    private readonly Dictionary<DamageManager, AnimalHits> _animals = new();
+    private readonly Dictionary<Vexa_Bullet, BulletMarks> _bullets = new(64);
+    private readonly Dictionary<DamageManager, AnimalHits> _animals = new(64);
+    // Pooled bullets come back as the same object, so a bullet's marks belong to its shot, numbered as fired.
+    private readonly Dictionary<Vexa_Bullet, int> _shotOf = new(64);
+    private readonly Dictionary<string, string> _species = new(StringComparer.Ordinal);
+    private int _shotsFired;
     private GamePlay_UI_Handler? _hud;
     private int _coinsAtStart;
 
@@ -141,7 +145,8 @@ public sealed class HuntLedger : Script
 
         // One bullet's sweep may cross several zones of the animal; it is still one bullet on it.
         var seen = _animals.TryGetValue(animal, out var a) ? a : default;
-        if (!ReferenceEquals(seen.Last, bullet)) seen = new AnimalHits(bullet, seen.Bullets + 1);
+        var shot = _shotOf.TryGetValue(bullet, out var n) ? n : 0;
+        if (!ReferenceEquals(seen.Last, bullet) || seen.Shot != shot) seen = new AnimalHits(bullet, shot, seen.Bullets + 1);
         _animals[animal] = seen;
         if (!killed) return;
 
@@ -153,13 +158,20 @@ public sealed class HuntLedger : Script
         LastKill = new ShotReport(species, distance, zone.Zone, FlightSeconds(bullet, point), animal.PointsPaid, seen.Bullets == 1);
     }
 
-    // A copy of a template may carry the copy's mark after its name.
-    private static string SpeciesOf(string name) =>
-        name.EndsWith(CloneMark, StringComparison.Ordinal) ? name[..^CloneMark.Length] : name;
+    // A copy of a template may carry the copy's mark after its name; each name is cut once.
+    private string SpeciesOf(string name)
+    {
+        if (!name.EndsWith(CloneMark, StringComparison.Ordinal)) return name;
+        if (!_species.TryGetValue(name, out var species)) _species[name] = species = name[..^CloneMark.Length];
+        return species;
+    }
 
     private void CountShot(SceneObject copy)
     {
-        if (Summary is null && copy.GetComponent<Vexa_Bullet>() is not null) Shots++;
+        if (copy.GetComponent<Vexa_Bullet>() is not { } bullet) return;
+        _bullets.Remove(bullet);
+        _shotOf[bullet] = ++_shotsFired;
+        if (Summary is null) Shots++;
     }
 
     private void OnPhase(HuntPhase phase)
@@ -187,5 +199,5 @@ public sealed class HuntLedger : Script
         return (Math.Clamp(limit - timer.time, 0f, limit), limit);
     }
 
-    private readonly record struct AnimalHits(Vexa_Bullet? Last, int Bullets);
+    private readonly record struct AnimalHits(Vexa_Bullet? Last, int Shot, int Bullets);
 }
