@@ -1,4 +1,5 @@
 using Ridgeline.Engine.Input;
+using Ridgeline.Game.Settings;
 
 namespace Ridgeline.Game;
 
@@ -31,18 +32,12 @@ public static class GameControls
     public const string OffsetLeft = "Offset Left";
     public const string OffsetRight = "Offset Right";
 
-    /// <summary>Binds each of the game's controls that <paramref name="bindings"/> does not bind yet to its default keys.</summary>
+    /// <summary>Binds each of the game's controls that <paramref name="bindings"/> does not bind yet to its default keys and pad buttons.</summary>
     public static void AddDefaults(InputBindings bindings)
     {
         ArgumentNullException.ThrowIfNull(bindings);
-        bindings.SetButtonIfMissing(ZoomIn, new ButtonBinding([Key.Equal, Key.KeypadAdd]));
-        bindings.SetButtonIfMissing(ZoomOut, new ButtonBinding([Key.Minus, Key.KeypadSubtract]));
-        bindings.SetButtonIfMissing(Reload, new ButtonBinding([Key.R]));
+        foreach (var action in ControlBindings.Actions) bindings.SetButtonIfMissing(action.Control, action.DefaultBinding());
         bindings.SetButtonIfMissing(NextRifle, new ButtonBinding([Key.Q]));
-        bindings.SetButtonIfMissing(HoldBreath, new ButtonBinding([Key.LeftShift]));
-        bindings.SetButtonIfMissing(Thermal, new ButtonBinding([Key.I]));
-        bindings.SetButtonIfMissing(Pause, new ButtonBinding([Key.Escape]));
-        bindings.SetButtonIfMissing(SkipBulletCamera, new ButtonBinding([Key.Space]));
         bindings.SetButtonIfMissing(OffsetDown, new ButtonBinding([Key.Z]));
         bindings.SetButtonIfMissing(OffsetUp, new ButtonBinding([Key.X]));
         bindings.SetButtonIfMissing(OffsetLeft, new ButtonBinding([Key.C]));
@@ -61,24 +56,32 @@ public static class GameControls
         AddDefaults(seen);
     }
 
-    /// <summary>The key a screen shows for <paramref name="control"/> (its first key, else its pointer button), or "" when unbound.</summary>
+    /// <summary>
+    /// The key a screen shows for <paramref name="control"/> (its first key, else its pointer button), or
+    /// its pad button when the pad was used last; "" when unbound.
+    /// </summary>
     public static string KeyOf(InputSystem input, string control)
     {
         ArgumentNullException.ThrowIfNull(input);
-        return input.Bindings.Button(control)?.KeyLabel ?? "";
+        var binding = input.Bindings.Button(control);
+        if (binding is null) return "";
+        return input.LastDevice == InputDevice.Gamepad && binding.PadButtons.Count > 0 ? binding.PadLabel : binding.KeyLabel;
     }
 
-    /// <summary>The control a screen shows with the mouse at hand (its pointer button first), or "" when unbound.</summary>
+    /// <summary>The control a screen shows with the mouse at hand (its pointer button first), or its pad button when the pad was used last; "" when unbound.</summary>
     public static string LabelOf(InputSystem input, string control)
     {
         ArgumentNullException.ThrowIfNull(input);
-        return input.Bindings.Button(control)?.Label ?? "";
+        var binding = input.Bindings.Button(control);
+        if (binding is null) return "";
+        return input.LastDevice == InputDevice.Gamepad && binding.PadButtons.Count > 0 ? binding.PadLabel : binding.Label;
     }
 
-    /// <summary>What a screen calls a pointer axis ("Mouse", "Wheel"), or "" when the axis reads no pointer.</summary>
+    /// <summary>What a screen calls a pointer axis ("Mouse", "Wheel"), or its stick ("Right stick") when the pad was used last; "" when the device has no part in it.</summary>
     public static string AxisLabelOf(InputSystem input, string axis)
     {
         ArgumentNullException.ThrowIfNull(input);
-        return input.Bindings.Axis(axis) is { } a ? KeyNames.Of(a.Pointer) : "";
+        if (input.Bindings.Axis(axis) is not { } a) return "";
+        return input.LastDevice == InputDevice.Gamepad ? KeyNames.Of(a.Stick) : KeyNames.Of(a.Pointer);
     }
 }

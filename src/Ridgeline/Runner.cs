@@ -5,7 +5,6 @@ using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.Input;
-using Ridgeline.Engine.Rendering;
 using Ridgeline.Startup;
 
 namespace Ridgeline;
@@ -79,7 +78,6 @@ internal static class Runner
         }
 
         var host = CreateHost(options, data, window.Input, window.Audio, window.Width, window.Height, window.Opener);
-        host.Screen.WindowMode = options.Fullscreen == true ? WindowMode.Fullscreen : WindowMode.Windowed;
         var stats = options.Stats ? NewStats() : null;
         stats?.Watch(host.Milestones);
         window.Stats = stats;
@@ -162,6 +160,12 @@ internal static class Runner
             ScreenHeight = height,
         });
         data.Attach(host);
+        // The player's settings (volumes, quality, display, bindings) from the start; --fullscreen,
+        // --windowed and --no-vsync choose for this run only.
+        var settings = Game.State.GameSettings.Of(host);
+        settings.FullscreenForThisRun = options.Fullscreen;
+        settings.VSyncForThisRun = options.VSync ? null : false;
+        Game.Settings.HostSettings.Follow(host);
         return host;
     }
 }

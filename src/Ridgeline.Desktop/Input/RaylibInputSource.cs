@@ -1,23 +1,38 @@
 using System.Numerics;
 using Raylib_cs;
 using Ridgeline.Engine.Input;
-using EngineKey = Ridgeline.Engine.Input.Key;
 
 namespace Ridgeline.Desktop.Input;
 
 /// <summary>
-/// Reads the keyboard, the mouse and the first gamepad into the engine's input state each frame.
-/// Gamepad: left stick moves, right stick looks, right trigger or A fires, left trigger or B aims,
-/// X reloads (R), Y or the pad's up zooms in (+), the pad's down zooms out (–), Start pauses (Escape). Pointer positions are window pixels. A key
-/// or mouse button tapped between two frames reads as held for one (<see cref="MouseReader"/>).
+/// Reads the keyboard, the mouse and the first gamepad into the engine's input state each frame. The
+/// pad goes in as it is (its buttons, the triggers as buttons past a third of their pull, the sticks
+/// with +Y up); what each button does is the game's binding table, and the engine applies the sticks'
+/// dead zone. Pointer positions are window pixels. A key or mouse button tapped between two frames
+/// reads as held for one (<see cref="MouseReader"/>).
 /// </summary>
 internal sealed class RaylibInputSource : IInputSource, IDisposable
 {
-    /// <summary>Stick travel below this reads as zero, so a worn stick does not drift.</summary>
-    public const float StickDeadZone = 0.15f;
+    /// <summary>A trigger pulled further than this reads as pressed.</summary>
+    public const float TriggerPoint = 0.3f;
 
-    /// <summary>Right-stick look speed in "Mouse X/Y" axis units per second at full tilt.</summary>
-    public const float StickLookSpeed = 120f;
+    private static readonly (PadButton Engine, GamepadButton Raylib)[] PadButtons =
+    [
+        (PadButton.A, GamepadButton.RightFaceDown),
+        (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.X, GamepadButton.RightFaceLeft),
+        (PadButton.Y, GamepadButton.RightFaceUp),
+        (PadButton.LeftBumper, GamepadButton.LeftTrigger1),
+        (PadButton.RightBumper, GamepadButton.RightTrigger1),
+        (PadButton.Back, GamepadButton.MiddleLeft),
+        (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.LeftStick, GamepadButton.LeftThumb),
+        (PadButton.RightStick, GamepadButton.RightThumb),
+        (PadButton.DPadUp, GamepadButton.LeftFaceUp),
+        (PadButton.DPadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DPadLeft, GamepadButton.LeftFaceLeft),
+        (PadButton.DPadRight, GamepadButton.LeftFaceRight),
+    ];
 
     private readonly bool[] _tapped = new bool[512];
     private readonly MouseReader _mouse = new();
@@ -39,15 +54,19 @@ internal sealed class RaylibInputSource : IInputSource, IDisposable
             Raylib.IsCursorOnScreen(), Raylib.IsWindowFocused(), Raylib.IsCursorHidden(),
             Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Middle), Raylib.IsMouseButtonDown(MouseButton.Right),
             _presses?.TakePresses() ?? 0));
-        SampleGamepad(state, realDelta);
+        SampleGamepad(state);
     }
 
     public void Dispose() => _presses?.Dispose();
 
-    private static void SampleGamepad(InputSnapshot state, float realDelta)
+    private static void SampleGamepad(InputSnapshot state)
     {
         const int pad = 0;
-        if (!Raylib.IsGamepadAvailable(pad))
+        var available = Raylib.IsGamepadAvailable(pad);
+        foreach (var (engine, ray) in PadButtons) state.SetPadButton(engine, available && Raylib.IsGamepadButtonDown(pad, ray));
+        state.SetPadButton(PadButton.LeftTrigger, available && Trigger(pad, GamepadAxis.LeftTrigger));
+        state.SetPadButton(PadButton.RightTrigger, available && Trigger(pad, GamepadAxis.RightTrigger));
+        if (!available)
         {
             state.LeftStick = Vector2.Zero;
             state.RightStick = Vector2.Zero;
@@ -55,31 +74,10 @@ internal sealed class RaylibInputSource : IInputSource, IDisposable
         }
 
         // Raylib's sticks read +Y downwards; the engine's +Y is forward (left) and up (right).
-        var left = DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
-        var right = DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY)));
-        state.LeftStick = left;
-        // The look axes are per-frame movement, like the mouse: scale the tilt by the frame time.
-        state.RightStick = right * (StickLookSpeed * MathF.Min(realDelta, 0.1f));
-        var fire = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger) > 0.3f || Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown);
-        var aim = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftTrigger) > 0.3f || Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight);
-        state.SetVirtualButton("Fire1", fire);
-        state.SetVirtualButton("Fire2", aim);
-        Press(state, EngineKey.R, Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceLeft));
-        Press(state, EngineKey.Equal, Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceUp) || Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp));
-        Press(state, EngineKey.Minus, Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown));
-        Press(state, EngineKey.Escape, Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight));
+        state.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+        state.RightStick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY));
     }
 
-    private static void Press(InputSnapshot state, EngineKey key, bool down)
-    {
-        if (down) state.SetKey(key, true);
-    }
-
-    private static Vector2 DeadZone(Vector2 v)
-    {
-        var len = v.Length();
-        if (len < StickDeadZone) return Vector2.Zero;
-        // Rescale so that the edge of the dead zone reads 0 and full tilt reads 1.
-        return v / len * MathF.Min(1f, (len - StickDeadZone) / (1f - StickDeadZone));
-    }
+    // Raylib reads a trigger from -1 (released) to 1 (pulled in full).
+    private static bool Trigger(int pad, GamepadAxis axis) => (Raylib.GetGamepadAxisMovement(pad, axis) + 1f) * 0.5f > TriggerPoint;
 }

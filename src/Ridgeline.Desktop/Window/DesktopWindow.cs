@@ -36,6 +36,7 @@ public sealed class DesktopWindow : IDisposable
     private bool _shotOk;
     private bool _cursorLocked;
     private bool _fullscreen;
+    private bool _vsync;
     private bool _disposed;
 
     private DesktopWindow(WindowSettings settings, string? captureFolder, FontSet.Rasterised glyphs)
@@ -103,7 +104,7 @@ public sealed class DesktopWindow : IDisposable
         try
         {
             error = null;
-            return new DesktopWindow(settings, captureFolder, glyphs.GetAwaiter().GetResult());
+            return new DesktopWindow(settings, captureFolder, glyphs.GetAwaiter().GetResult()) { _vsync = settings.VSync };
         }
         catch (InvalidOperationException ex)
         {
@@ -246,7 +247,17 @@ public sealed class DesktopWindow : IDisposable
             ToggleFullscreen();
         }
 
-        var locked = host.Input.CursorLocked && Raylib.IsWindowFocused();
+        if (screen.VSync != _vsync)
+        {
+            _vsync = screen.VSync;
+            if (_vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+
+        // Switched away, the game is told (a hunt pauses) and the pointer is the desktop's again.
+        var focused = Raylib.IsWindowFocused();
+        screen.HasFocus = focused;
+        var locked = host.Input.CursorLocked && focused;
         if (locked == _cursorLocked) return;
         _cursorLocked = locked;
         if (locked) Raylib.DisableCursor();

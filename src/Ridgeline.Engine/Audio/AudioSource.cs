@@ -31,6 +31,9 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Whose volume setting the source follows (<see cref="AudioSystem.GroupVolume"/>); effects unless the scene says ambience.</summary>
+    public SoundGroup Group { get; set; }
+
     /// <summary>Whether <see cref="Clip"/> repeats; may change while it plays.</summary>
     public bool Loop { get; set; }
 

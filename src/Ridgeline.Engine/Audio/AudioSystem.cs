@@ -20,6 +20,7 @@ public sealed class AudioSystem
     private readonly List<AudioListener> _listeners = new();
     private float _listenerVolume = 1f;
     private float _masterVolume = 1f;
+    private readonly float[] _groupVolumes = [1f, 1f];
     private long _serial;
     private bool _warnedFull;
 
@@ -49,6 +50,13 @@ public sealed class AudioSystem
         get => _masterVolume;
         set => _masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
     }
+
+    /// <summary>The player's volume 0…1 for one <see cref="SoundGroup"/>, a setting on top of <see cref="MasterVolume"/>.</summary>
+    public float GroupVolume(SoundGroup group) => _groupVolumes[(int)group];
+
+    /// <summary>Sets the volume of <paramref name="group"/> (clamped to 0…1; not a number reads 1); applies from the next audio update on.</summary>
+    public void SetGroupVolume(SoundGroup group, float volume) =>
+        _groupVolumes[(int)group] = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;
 
     /// <summary>
     /// Holds every voice where it is. A looping clip started meanwhile waits with them; a sound that
@@ -154,7 +162,7 @@ public sealed class AudioSystem
         var paused = Paused || v.Source.IsPaused;
         var loop = v.Loop;
         Spatialise(v.Source, listener, out var gain, out var pan);
-        var volume = v.Source.Volume * v.VolumeScale * _masterVolume * _listenerVolume * gain;
+        var volume = v.Source.Volume * v.VolumeScale * _masterVolume * _groupVolumes[(int)v.Source.Group] * _listenerVolume * gain;
         if (!v.Started)
         {
             v.Started = true;

@@ -19,9 +19,13 @@ public enum StickAxis
     RightY,
 }
 
+/// <summary>How the input system scales what an axis reads: pointer movement, the wheel, and the right stick's tilt (it turns the view like the mouse).</summary>
+internal readonly record struct AxisScales(float Pointer, float Wheel, float LookStick);
+
 /// <summary>
 /// What a named axis adds up, in this order: its keys (+1 for a positive key held, −1 for a negative
-/// one), the pointer's movement, a stick, and the on-screen control of the same name (a virtual
+/// one), the pointer's movement, a stick (the right one as this frame's movement, scaled by
+/// <see cref="InputSystem.StickLookSpeed"/>; the left one as its tilt), and the on-screen control of the same name (a virtual
 /// axis). Eased axes let their key part follow the keys at <see cref="InputSystem.AxisSensitivity"/>
 /// units a second in <see cref="InputSystem.GetAxis"/>; clamped axes stay within −1…1.
 /// </summary>
@@ -57,22 +61,22 @@ public sealed class AxisBinding
     /// <summary>+1, −1 or 0 from the keys held now.</summary>
     internal float KeyValue(InputSnapshot state) => (AnyHeld(state, _positive) ? 1f : 0f) - (AnyHeld(state, _negative) ? 1f : 0f);
 
-    /// <summary>The axis with <paramref name="keys"/> as its key part; pointer movement is scaled by <paramref name="pointerScale"/>, the wheel by <paramref name="wheelScale"/>.</summary>
-    internal float Value(InputSnapshot state, string name, float keys, float pointerScale, float wheelScale)
+    /// <summary>The axis with <paramref name="keys"/> as its key part, the devices scaled by <paramref name="scales"/>.</summary>
+    internal float Value(InputSnapshot state, string name, float keys, AxisScales scales)
     {
         var value = keys + Pointer switch
         {
-            PointerAxis.Right => state.PointerDelta.X * pointerScale,
-            PointerAxis.Up => -state.PointerDelta.Y * pointerScale,
-            PointerAxis.Wheel => state.Wheel * wheelScale,
+            PointerAxis.Right => state.PointerDelta.X * scales.Pointer,
+            PointerAxis.Up => -state.PointerDelta.Y * scales.Pointer,
+            PointerAxis.Wheel => state.Wheel * scales.Wheel,
             _ => 0f,
         };
         value += Stick switch
         {
             StickAxis.LeftX => state.LeftStick.X,
             StickAxis.LeftY => state.LeftStick.Y,
-            StickAxis.RightX => state.RightStick.X,
-            StickAxis.RightY => state.RightStick.Y,
+            StickAxis.RightX => state.RightStick.X * scales.LookStick,
+            StickAxis.RightY => state.RightStick.Y * scales.LookStick,
             _ => 0f,
         };
         value += state.GetVirtualAxis(name);

@@ -8,20 +8,37 @@ namespace Ridgeline.Engine.Input;
 /// </summary>
 public sealed class InputBindings
 {
+    /// <summary>The named buttons that move a card's highlight (the arrows, the pad's D-pad).</summary>
+    public const string NavigateLeft = "Navigate Left";
+
+    public const string NavigateRight = "Navigate Right";
+
+    public const string NavigateUp = "Navigate Up";
+
+    public const string NavigateDown = "Navigate Down";
+
     private readonly Dictionary<string, ButtonBinding> _buttons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AxisBinding> _axes = new(StringComparer.Ordinal);
     private readonly List<string> _easedAxes = new();
 
-    /// <summary>The desktop's controls: "Fire1" to "Fire3", "Jump", "Submit", "Cancel"; the mouse axes, the wheel, and the movement keys.</summary>
+    /// <summary>
+    /// The desktop's controls: "Fire1" to "Fire3", "Jump", "Submit", "Cancel", the card navigation; the
+    /// mouse axes, the wheel, and the movement keys. The pad: the right trigger fires, the left one
+    /// raises the scope, A and B answer cards, the D-pad moves their highlight, the sticks look and move.
+    /// </summary>
     public static InputBindings Standard()
     {
         var b = new InputBindings();
-        b.SetButton("Fire1", new ButtonBinding([Key.LeftControl], [PointerButton.Left]));
-        b.SetButton("Fire2", new ButtonBinding([Key.LeftAlt], [PointerButton.Right]));
+        b.SetButton("Fire1", new ButtonBinding([Key.LeftControl], [PointerButton.Left], [PadButton.RightTrigger]));
+        b.SetButton("Fire2", new ButtonBinding([Key.LeftAlt], [PointerButton.Right], [PadButton.LeftTrigger]));
         b.SetButton("Fire3", new ButtonBinding([Key.LeftShift], [PointerButton.Middle]));
         b.SetButton("Jump", new ButtonBinding([Key.Space]));
-        b.SetButton("Submit", new ButtonBinding([Key.Enter, Key.Space]));
-        b.SetButton("Cancel", new ButtonBinding([Key.Escape]));
+        b.SetButton("Submit", new ButtonBinding([Key.Enter, Key.Space], padButtons: [PadButton.A]));
+        b.SetButton("Cancel", new ButtonBinding([Key.Escape], padButtons: [PadButton.B]));
+        b.SetButton(NavigateLeft, new ButtonBinding([Key.Left], padButtons: [PadButton.DPadLeft]));
+        b.SetButton(NavigateRight, new ButtonBinding([Key.Right], padButtons: [PadButton.DPadRight]));
+        b.SetButton(NavigateUp, new ButtonBinding([Key.Up], padButtons: [PadButton.DPadUp]));
+        b.SetButton(NavigateDown, new ButtonBinding([Key.Down], padButtons: [PadButton.DPadDown]));
         b.SetAxis("Mouse X", new AxisBinding(pointer: PointerAxis.Right, stick: StickAxis.RightX));
         b.SetAxis("Mouse Y", new AxisBinding(pointer: PointerAxis.Up, stick: StickAxis.RightY));
         b.SetAxis("Mouse ScrollWheel", new AxisBinding(pointer: PointerAxis.Wheel));

@@ -11,6 +11,7 @@ public sealed class InputSnapshot
 {
     private readonly bool[] _keys = new bool[(int)Key.Count];
     private readonly bool[] _pointer = new bool[3];
+    private readonly bool[] _pad = new bool[(int)PadButton.Count];
     private readonly Dictionary<string, bool> _virtualButtons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _virtualAxes = new(StringComparer.Ordinal);
 
@@ -27,6 +28,20 @@ public sealed class InputSnapshot
 
     /// <summary>Gamepad right stick, each axis −1…1 (+Y up).</summary>
     public Vector2 RightStick { get; set; }
+
+    public bool GetPadButton(PadButton button) => _pad[(int)button];
+
+    public void SetPadButton(PadButton button, bool down) => _pad[(int)button] = down;
+
+    /// <summary>True when any key or pointer button is down, or the pointer or wheel moved.</summary>
+    public bool AnyKeyboardOrMouse()
+    {
+        if (PointerDelta != Vector2.Zero || Wheel != 0f) return true;
+        return Array.IndexOf(_keys, true) >= 0 || Array.IndexOf(_pointer, true) >= 0;
+    }
+
+    /// <summary>True when any pad button is down or a stick is off centre.</summary>
+    public bool AnyPad() => LeftStick != Vector2.Zero || RightStick != Vector2.Zero || Array.IndexOf(_pad, true) >= 0;
 
     public bool GetKey(Key key) => _keys[(int)key];
 
@@ -50,6 +65,7 @@ public sealed class InputSnapshot
     {
         Array.Copy(other._keys, _keys, _keys.Length);
         Array.Copy(other._pointer, _pointer, _pointer.Length);
+        Array.Copy(other._pad, _pad, _pad.Length);
         PointerPosition = other.PointerPosition;
         PointerDelta = other.PointerDelta;
         Wheel = other.Wheel;

@@ -25,11 +25,18 @@ public sealed class InputSystem
 
     public const float MaxPointerSpeed = 10f;
 
+    /// <summary>Stick travel below this share of full tilt reads as zero, so a worn stick does not drift.</summary>
+    public const float StickDeadZone = 0.15f;
+
+    /// <summary>Right-stick look speed: "Mouse X/Y" axis units per second at full tilt (the mouse gives 0.1 a pixel).</summary>
+    public const float StickLookSpeed = 120f;
+
     private readonly EngineHost _host;
     private InputSnapshot _current = new();
     private InputSnapshot _previous = new();
     private readonly Dictionary<string, float> _easedKeys = new(StringComparer.Ordinal);
     private float _pointerSpeed = 1f;
+    private float _stickLookScale;
 
     internal InputSystem(EngineHost host, IInputSource? source)
     {
@@ -64,6 +71,53 @@ public sealed class InputSystem
 
     public InputSnapshot Current => _current;
 
+    /// <summary>
+    /// The device the player touched last: a pad button or a stick off centre makes it the gamepad; a
+    /// key, a mouse button, a pointer movement or the wheel makes it the keyboard and mouse. Screens
+    /// name the controls of this device. On-screen and scripted named controls change nothing.
+    /// </summary>
+    public InputDevice LastDevice { get; set; }
+
+    public bool GetPadButton(PadButton b) => _current.GetPadButton(b);
+
+    public bool GetPadButtonDown(PadButton b) => _current.GetPadButton(b) && !_previous.GetPadButton(b);
+
+    /// <summary>The first key that went down this frame (a settings screen waiting for a new binding).</summary>
+    public bool TryGetKeyDown(out Key key)
+    {
+        for (key = Key.None + 1; key < Key.Count; key++)
+        {
+            if (GetKeyDown(key)) return true;
+        }
+
+        key = Key.None;
+        return false;
+    }
+
+    /// <summary>The first pointer button that went down this frame.</summary>
+    public bool TryGetPointerButtonDown(out PointerButton button)
+    {
+        for (button = PointerButton.Left; button <= PointerButton.Middle; button++)
+        {
+            if (GetPointerButtonDown(button)) return true;
+        }
+
+        button = PointerButton.Left;
+        return false;
+    }
+
+    /// <summary>The first pad button that went down this frame.</summary>
+    public bool TryGetPadButtonDown(out PadButton button)
+    {
+        for (button = PadButton.A; button < PadButton.Count; button++)
+        {
+            if (GetPadButtonDown(button)) return true;
+        }
+
+        button = PadButton.A;
+        return false;
+    }
+
     public bool GetKey(Key key) => _current.GetKey(key);
 
     public bool GetKeyDown(Key key) => _current.GetKey(key) && !_previous.GetKey(key);
@@ -88,14 +142,14 @@ public sealed class InputSystem
         var axis = Bindings.Axis(name);
         if (axis is null) return _current.GetVirtualAxis(name);
         var keys = axis.Eased ? _easedKeys.GetValueOrDefault(name) : axis.KeyValue(_current);
-        return axis.Value(_current, name, keys, PointerAxisScale * _pointerSpeed, PointerAxisScale);
+        return axis.Value(_current, name, keys, new AxisScales(PointerAxisScale * _pointerSpeed, PointerAxisScale, _stickLookScale));
     }
 
     /// <summary>A named axis without easing.</summary>
     public float GetAxisRaw(string name)
     {
         var axis = Bindings.Axis(name);
-        return axis is null ? _current.GetVirtualAxis(name) : axis.Value(_current, name, axis.KeyValue(_current), PointerAxisScale * _pointerSpeed, PointerAxisScale);
+        return axis is null ? _current.GetVirtualAxis(name) : axis.Value(_current, name, axis.KeyValue(_current), new AxisScales(PointerAxisScale * _pointerSpeed, PointerAxisScale, _stickLookScale));
     }
 
     /// <summary>Touches this frame: the mouse acts as one touch while its left button is down or just released.</summary>
@@ -126,7 +180,15 @@ public sealed class InputSystem
             Source.Sample(_current, realDelta);
         }
 
-        var step = AxisSensitivity * MathF.Max(0f, MathF.Min(realDelta, GameClock.MaxRealFrameTime));
+        _current.LeftStick = DeadZone(_current.LeftStick);
+        _current.RightStick = DeadZone(_current.RightStick);
+        if (_current.AnyPad()) LastDevice = InputDevice.Gamepad;
+        else if (_current.AnyKeyboardOrMouse()) LastDevice = InputDevice.KeyboardMouse;
+
+        var frame = MathF.Max(0f, MathF.Min(realDelta, GameClock.MaxRealFrameTime));
+        // The right stick turns the view like the mouse: its tilt becomes this frame's movement.
+        _stickLookScale = StickLookSpeed * frame;
+        var step = AxisSensitivity * frame;
         var eased = Bindings.EasedAxes;
         for (var i = 0; i < eased.Count; i++)
         {
@@ -138,6 +200,14 @@ public sealed class InputSystem
     }
 
     private static readonly InputSnapshot EmptySnapshot = new();
+
+    // Radial, and rescaled so that the edge of the dead zone reads 0 and full tilt reads 1.
+    private static Vector2 DeadZone(Vector2 v)
+    {
+        var len = v.Length();
+        if (!(len >= StickDeadZone)) return Vector2.Zero;
+        return v / len * MathF.Min(1f, (len - StickDeadZone) / (1f - StickDeadZone));
+    }
 
     private bool ButtonState(InputSnapshot s, string name) => s.GetVirtualButton(name) || (Bindings.Button(name)?.IsDown(s) ?? false);
 }

@@ -40,6 +40,36 @@ public static class KeyNames
         _ => "",
     };
 
+    /// <summary>A pad button as pads print it ("A", "RT", "Start"); the sticks' clicks are L3 and R3.</summary>
+    public static string Of(PadButton button) => button switch
+    {
+        PadButton.A => "A",
+        PadButton.B => "B",
+        PadButton.X => "X",
+        PadButton.Y => "Y",
+        PadButton.LeftBumper => "LB",
+        PadButton.RightBumper => "RB",
+        PadButton.LeftTrigger => "LT",
+        PadButton.RightTrigger => "RT",
+        PadButton.Back => "Back",
+        PadButton.Start => "Start",
+        PadButton.LeftStick => "L3",
+        PadButton.RightStick => "R3",
+        PadButton.DPadUp => "D-pad up",
+        PadButton.DPadDown => "D-pad down",
+        PadButton.DPadLeft => "D-pad left",
+        PadButton.DPadRight => "D-pad right",
+        _ => "",
+    };
+
+    /// <summary>What a screen calls a stick axis on the pad ("Right stick").</summary>
+    public static string Of(StickAxis axis) => axis switch
+    {
+        StickAxis.LeftX or StickAxis.LeftY => "Left stick",
+        StickAxis.RightX or StickAxis.RightY => "Right stick",
+        _ => "",
+    };
+
     public static string Of(PointerAxis axis) => axis switch
     {
         PointerAxis.Right or PointerAxis.Up => "Mouse",

@@ -11,6 +11,7 @@ public sealed class ScriptedInputSource : IInputSource
     private readonly InputSnapshot _held = new();
     private readonly List<Key> _tappedKeys = new();
     private readonly List<PointerButton> _tappedButtons = new();
+    private readonly List<PadButton> _tappedPad = new();
     private Vector2 _pendingDelta;
     private float _pendingWheel;
 
@@ -30,6 +31,16 @@ public sealed class ScriptedInputSource : IInputSource
 
     /// <summary>A press and a release of a pointer button between two frames, read as held for the next frame only.</summary>
     public void Tap(PointerButton button) => _tappedButtons.Add(button);
+
+    public void Hold(PadButton button) => _held.SetPadButton(button, true);
+
+    public void Release(PadButton button) => _held.SetPadButton(button, false);
+
+    /// <summary>A press and a release of a pad button between two frames, read as held for the next frame only.</summary>
+    public void Tap(PadButton button) => _tappedPad.Add(button);
+
+    /// <summary>Holds the right stick at a tilt (each axis −1…1, +Y up) until changed.</summary>
+    public void SetRightStick(Vector2 value) => _held.RightStick = value;
 
     public void HoldButton(string name) => _held.SetVirtualButton(name, true);
 
@@ -63,8 +74,10 @@ public sealed class ScriptedInputSource : IInputSource
         state.CopyFrom(_held);
         foreach (var key in _tappedKeys) state.SetKey(key, true);
         foreach (var button in _tappedButtons) state.SetPointerButton(button, true);
+        foreach (var button in _tappedPad) state.SetPadButton(button, true);
         _tappedKeys.Clear();
         _tappedButtons.Clear();
+        _tappedPad.Clear();
         state.PointerDelta = _pendingDelta;
         state.Wheel = _pendingWheel;
         _pendingDelta = Vector2.Zero;

@@ -26,7 +26,8 @@ public sealed class ColorFilterEffect : Core.Component
     /// <summary>How much of the filtered picture replaces the normal one, 0–1.</summary>
     public float Strength { get; set; } = 1f;
 
-    /// <summary>Colours from cold to hot, spread evenly over heat 0–1 (at least two; fewer keeps the default).</summary>
+    /// <summary>Colours from cold to hot, spread evenly over heat 0–1 (at least two; fewer, or null, gives the default).</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
     public IReadOnlyList<Color> ThermalPalette
     {
         get => _palette;

@@ -20,4 +20,13 @@ public sealed class ScreenInfo
     /// follows it at the start of the next frame. Headless runs keep it and show nothing.
     /// </summary>
     public WindowMode WindowMode { get; set; }
+
+    /// <summary>Whether the window waits for the display between frames (a setting); the window follows it at the next frame.</summary>
+    public bool VSync { get; set; } = true;
+
+    /// <summary>
+    /// Whether the window has the keyboard's focus; the window sets it each frame (headless runs stay
+    /// focused). The hunt pauses when it goes.
+    /// </summary>
+    public bool HasFocus { get; set; } = true;
 }

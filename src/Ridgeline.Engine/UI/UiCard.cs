@@ -29,6 +29,18 @@ public sealed class UiCard : Component
     /// <summary>What Esc presses: the button that closes the card and goes back; none for a card Esc cannot close.</summary>
     public UiButton? CancelButton { get; set; }
 
+    /// <summary>A card laid out in rows (a settings list): it takes the arrows and Submit itself; null for a row of buttons.</summary>
+    public IUiCardNavigator? Navigator { get; set; }
+
+    /// <summary>The buttons stand one above the other: Up and Down move the highlight too.</summary>
+    public bool VerticalButtons { get; set; }
+
+    /// <summary>
+    /// While true the card answers no key and takes every one from the scripts below it (the
+    /// rebinding dialog waiting for the key to bind).
+    /// </summary>
+    public bool KeysSuspended { get; set; }
+
     /// <summary>The named button that presses the highlighted button.</summary>
     public string SubmitInput { get; set; } = "Submit";
 
@@ -102,4 +114,14 @@ public sealed class UiCard : Component
             if (b is not null) b.IsHighlighted = false;
         }
     }
+}
+
+/// <summary>What a card laid out in rows does with the arrows and Submit (see <see cref="UiCard.Navigator"/>).</summary>
+public interface IUiCardNavigator
+{
+    /// <summary>One step of the arrows or the D-pad: <paramref name="dx"/> left (−1) or right (+1), <paramref name="dy"/> up (−1) or down (+1).</summary>
+    void Move(int dx, int dy);
+
+    /// <summary>Submit on the highlighted row; false lets the card press its highlighted button instead.</summary>
+    bool Submit();
 }

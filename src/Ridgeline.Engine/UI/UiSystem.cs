@@ -143,20 +143,49 @@ public sealed class UiSystem
         _lastPointer = pointer;
     }
 
-    /// <summary>The topmost card answers Enter, Esc, Left, Right and Tab; runs after the pointer, before the frame callbacks.</summary>
+    /// <summary>
+    /// The topmost card answers Submit (Enter, the pad's A), Cancel (Esc, B) and the navigation
+    /// buttons (the arrows, the D-pad, Tab); runs after the pointer, before the frame callbacks. A card
+    /// with a <see cref="UiCard.Navigator"/> hands the arrows and Submit to it; a card whose keys are
+    /// suspended (it waits for a key to bind) answers nothing.
+    /// </summary>
     internal void ProcessKeys()
     {
         KeysTaken = false;
         var card = TopCard;
         if (card is null) return;
+        if (card.KeysSuspended)
+        {
+            KeysTaken = true;
+            return;
+        }
+
         var input = _host.Input;
-        if (input.GetKeyDown(Key.Left) || (input.GetKeyDown(Key.Tab) && IsShiftHeld(input))) card.MoveHighlight(-1);
-        else if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.Tab)) card.MoveHighlight(1);
+        var dx = 0;
+        var dy = 0;
+        if (input.GetButtonDown(InputBindings.NavigateLeft) || (input.GetKeyDown(Key.Tab) && IsShiftHeld(input))) dx = -1;
+        else if (input.GetButtonDown(InputBindings.NavigateRight) || input.GetKeyDown(Key.Tab)) dx = 1;
+        if (input.GetButtonDown(InputBindings.NavigateUp)) dy = -1;
+        else if (input.GetButtonDown(InputBindings.NavigateDown)) dy = 1;
+
+        var navigator = card.Navigator;
+        if (navigator is not null)
+        {
+            if (dx != 0 || dy != 0) navigator.Move(dx, dy);
+        }
+        else if (dx != 0)
+        {
+            card.MoveHighlight(dx);
+        }
+        else if (dy != 0 && card.VerticalButtons)
+        {
+            card.MoveHighlight(dy);
+        }
 
         if (input.GetButtonDown(card.SubmitInput))
         {
             KeysTaken = true;
-            card.HighlightedButton?.Click();
+            if (navigator is null || !navigator.Submit()) card.HighlightedButton?.Click();
         }
         else if (input.GetButtonDown(card.CancelInput))
         {

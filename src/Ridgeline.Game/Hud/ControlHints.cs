@@ -27,23 +27,26 @@ public sealed class ControlHint
 /// While the pointer is captured for mouse look a click is the trigger and no HUD button can be
 /// clicked, so the HUD's controls show the key that works each (Esc, I, the wheel and the zoom keys,
 /// from the binding table in force); while the pointer is free they look like the buttons they are.
-/// Switches only when the capture or the bindings change.
+/// With the pad in hand they show its buttons (Start, Y, RB LB). Switches only when the capture, the
+/// device last used or the bindings change.
 /// </summary>
 public sealed class ControlHints : Script
 {
     private InputBindings? _bindings;
     private int _version = -1;
     private int _shownCaptured = -1;
+    private InputDevice? _shownDevice;
 
     public ControlHint[] Hints { get; set; } = [];
 
     protected override void OnLateFrame()
     {
         GameControls.Ensure(Input, ref _bindings);
-        var captured = Input.CursorLocked ? 1 : 0;
+        var device = Input.LastDevice;
+        var captured = Input.CursorLocked || device == InputDevice.Gamepad ? 1 : 0;
         var version = Input.Bindings.Version;
-        if (captured == _shownCaptured && version == _version) return;
-        (_shownCaptured, _version) = (captured, version);
+        if (captured == _shownCaptured && version == _version && device == _shownDevice) return;
+        (_shownCaptured, _version, _shownDevice) = (captured, version, device);
         foreach (var hint in Hints) Show(hint, captured == 1);
     }
 
@@ -55,7 +58,7 @@ public sealed class ControlHints : Script
         var text = "";
         foreach (var control in hint.Controls)
         {
-            var key = Input.Bindings.Axis(control) is { } axis ? KeyNames.Of(axis.Pointer) : GameControls.KeyOf(Input, control);
+            var key = Input.Bindings.Axis(control) is not null ? GameControls.AxisLabelOf(Input, control) : GameControls.KeyOf(Input, control);
             if (key.Length == 0) continue;
             text = text.Length == 0 ? key : text + hint.Separator + key;
         }

@@ -8,7 +8,7 @@ namespace Ridgeline.Game.Hud;
 
 /// <summary>
 /// The briefing's list of controls: each with the key the binding table gives it now, so a player's
-/// own keys show, and only the controls this hunt has (no "thermal" where the mission has no infrared,
+/// own keys show (the pad's buttons when the pad was used last), and only the controls this hunt has (no "thermal" where the mission has no infrared,
 /// no zoom for a rifle without zoom steps). Written again whenever the bindings or the HUD change
 /// while the line shows; nothing is built in between.
 /// </summary>
@@ -23,6 +23,7 @@ public sealed class ControlsLine : Script
     private int _version = -1;
     private int _shownThermal = -1;
     private int _shownZoom = -1;
+    private InputDevice? _shownDevice;
 
     public UiText? Text { get; set; }
 
@@ -37,8 +38,9 @@ public sealed class ControlsLine : Script
         var gun = Gun.instance;
         var zoom = gun.Exists() && gun!.Host == Host && gun.ZoomFOVLists.Length > 1 ? 1 : 0;
         var bindings = Input.Bindings;
-        if (bindings.Version == _version && thermal == _shownThermal && zoom == _shownZoom) return;
-        (_version, _shownThermal, _shownZoom) = (bindings.Version, thermal, zoom);
+        var device = Input.LastDevice;
+        if (bindings.Version == _version && thermal == _shownThermal && zoom == _shownZoom && device == _shownDevice) return;
+        (_version, _shownThermal, _shownZoom, _shownDevice) = (bindings.Version, thermal, zoom, device);
         Text.Text = Compose(Input, thermal == 1, zoom == 1);
     }
 

@@ -178,6 +178,7 @@ public partial class Gun : bulletRayHit
             FPSmotor!.SensitivityX = sensitivity;
             FPSmotor.SensitivityY = sensitivity;
             FPSmotor.AimNoise = Zooming;
+            FPSmotor.Scoped = Zooming;
         }
 
         ZoomStep();

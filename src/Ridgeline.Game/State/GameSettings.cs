@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Storage;
+using Ridgeline.Game.Settings;
 
 namespace Ridgeline.Game.State;
 
@@ -20,9 +21,37 @@ public sealed class GameSettings
     {
         Store = store;
         BulletCamera = store.DeclareBool(BulletCameraKey, defaultValue: true);
+        LookSensitivity = store.DeclareFloat("lookSensitivity", 1f, 0.1f, 5f);
+        ScopedSensitivity = store.DeclareFloat("scopedSensitivity", 1f, 0.1f, 5f);
+        InvertLook = store.DeclareBool("invertLook", defaultValue: false);
+        FieldOfView = store.DeclareInt("fieldOfView", 60, 50, 90);
+        MasterVolume = store.DeclareFloat("masterVolume", 1f, 0f, 1f);
+        EffectsVolume = store.DeclareFloat("effectsVolume", 1f, 0f, 1f);
+        AmbienceVolume = store.DeclareFloat("ambienceVolume", 1f, 0f, 1f);
+        Quality = store.DeclareInt("quality", 3, 0, 5);
+        DisplayMode = store.DeclareChoice("displayMode", Windowed, Windowed, Borderless);
+        VSync = store.DeclareBool("vsync", defaultValue: true);
+        ThermalPalette = store.DeclareChoice("thermalPalette", ThermalPalettes.Classic, ThermalPalettes.Names);
+        ScopeMode = store.DeclareChoice("scopeMode", Toggle, Toggle, Hold);
+        BreathMode = store.DeclareChoice("breathMode", Hold, Hold, Toggle);
+        Controls = new ControlBindings(store);
+        store.Changed += _ => Version++;
     }
 
+    /// <summary>Display modes.</summary>
+    public const string Windowed = "window";
+
+    public const string Borderless = "borderless";
+
+    /// <summary>How a control works: held down, or pressed once to switch on and once to switch off.</summary>
+    public const string Hold = "hold";
+
+    public const string Toggle = "toggle";
+
     public SettingsStore Store { get; }
+
+    /// <summary>Moves on every change of a setting, so what follows the settings knows to look again.</summary>
+    public int Version { get; private set; }
 
     /// <summary>
     /// A shot fired with the aim marker green rides the bullet to the animal in slow motion and the
@@ -38,6 +67,49 @@ public sealed class GameSettings
 
     /// <summary>What the player reads for the bullet camera: "Bullet camera: on" or "Bullet camera: off".</summary>
     public string BulletCameraLabel => BulletCameraOn ? "Bullet camera: on" : "Bullet camera: off";
+
+    /// <summary>Look speed with the scope down, a multiplier on the rifle's own.</summary>
+    public FloatSetting LookSensitivity { get; }
+
+    /// <summary>Look speed through the scope: it multiplies the rifle's sensitivity of the zoom step, which still scales with the step.</summary>
+    public FloatSetting ScopedSensitivity { get; }
+
+    /// <summary>Pushing the mouse or the stick forward looks down.</summary>
+    public BoolSetting InvertLook { get; }
+
+    /// <summary>Field of view of the unscoped view, degrees.</summary>
+    public IntSetting FieldOfView { get; }
+
+    public FloatSetting MasterVolume { get; }
+
+    public FloatSetting EffectsVolume { get; }
+
+    public FloatSetting AmbienceVolume { get; }
+
+    /// <summary>Picture quality level, 0 (fastest) to 5 (finest).</summary>
+    public IntSetting Quality { get; }
+
+    /// <summary><see cref="Windowed"/> or <see cref="Borderless"/> fullscreen.</summary>
+    public TextSetting DisplayMode { get; }
+
+    public BoolSetting VSync { get; }
+
+    /// <summary>The thermal view's colours (<see cref="ThermalPalettes"/>).</summary>
+    public TextSetting ThermalPalette { get; }
+
+    /// <summary>The scope: <see cref="Toggle"/> (a press raises it, the next drops it) or <see cref="Hold"/> (up while held).</summary>
+    public TextSetting ScopeMode { get; }
+
+    /// <summary>Holding the breath: <see cref="Hold"/> (while held) or <see cref="Toggle"/> (a press holds it, the next lets go).</summary>
+    public TextSetting BreathMode { get; }
+
+    /// <summary>This run's display mode and vsync, when the command line chose them; the saved settings are left as they are.</summary>
+    public bool? FullscreenForThisRun { get; set; }
+
+    public bool? VSyncForThisRun { get; set; }
+
+    /// <summary>The player's keys and pad buttons for the hunt's actions.</summary>
+    public ControlBindings Controls { get; }
 
     /// <summary>The settings of <paramref name="host"/>, declared on its store the first time they are asked for.</summary>
     public static GameSettings Of(EngineHost host)

@@ -26,6 +26,18 @@ public sealed class FirstPersonLook : Script
 
     public float SensitivityX = 1f;
     public float SensitivityY = 1f;
+
+    /// <summary>The player's own look speed with the scope down, on top of <see cref="SensitivityX"/>/<see cref="SensitivityY"/> (a setting).</summary>
+    public float PlayerSensitivity = 1f;
+
+    /// <summary>The player's own look speed through the scope, on top of the rifle's zoom-step sensitivity (a setting).</summary>
+    public float PlayerScopedSensitivity = 1f;
+
+    /// <summary>Set by the rifle while the scope is up: <see cref="PlayerScopedSensitivity"/> applies then.</summary>
+    public bool Scoped;
+
+    /// <summary>Pushing forward looks down (a setting).</summary>
+    public bool InvertY;
     public float MinPitch = -70f;
     public float MaxPitch = 70f;
 
@@ -117,8 +129,10 @@ public sealed class FirstPersonLook : Script
         // A stopped game (pause, briefing, outcome panels) neither turns nor walks the player.
         if (Time.TimeScale <= 0f) return;
 
-        _yaw = MathEx.Repeat360(_yaw + (aim.X * LookSpeed * SensitivityX));
-        _pitch = Math.Clamp(_pitch - (aim.Y * LookSpeed * SensitivityY), MinPitch, MaxPitch);
+        var player = Scoped ? PlayerScopedSensitivity : PlayerSensitivity;
+        var vertical = InvertY ? -aim.Y : aim.Y;
+        _yaw = MathEx.Repeat360(_yaw + (aim.X * LookSpeed * SensitivityX * player));
+        _pitch = Math.Clamp(_pitch - (vertical * LookSpeed * SensitivityY * player), MinPitch, MaxPitch);
         Kick -= Kick / 20f;
         Breath += (BreathTarget() - Breath) / 10f;
         CameraRotationOffset *= MathF.Max(0f, 1f - (OffsetReturnRate * Time.UnscaledDeltaTime));

@@ -20,7 +20,14 @@ public sealed class KeyboardPointerInput : Script
     public WeaponHolder? Holder;
     public FirstPersonLook? Look;
 
+    /// <summary>The scope is up while its control is held, instead of each press raising or dropping it (a setting).</summary>
+    public bool ScopeHeld;
+
+    /// <summary>A press of the breath control holds the breath and the next lets it go, instead of holding it while held (a setting).</summary>
+    public bool BreathToggled;
+
     private InputBindings? _bindings;
+    private bool _breathHeld;
 
     protected override void OnStart()
     {
@@ -34,6 +41,7 @@ public sealed class KeyboardPointerInput : Script
         if (GameFreeze.PanelUp(Host))
         {
             if (Look.Exists()) Look!.BreathHoldTarget = 1f;
+            _breathHeld = false;
             return;
         }
 
@@ -47,7 +55,7 @@ public sealed class KeyboardPointerInput : Script
             var look = Look!;
             look.Aim(new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y")));
             look.Move(new Vector2(Input.GetAxis("Horizontal"), Input.GetAxis("Vertical")));
-            look.BreathHoldTarget = Input.GetButton(GameControls.HoldBreath) ? 0f : 1f;
+            look.BreathHoldTarget = BreathHeld(look) ? 0f : 1f;
         }
     }
 
@@ -55,7 +63,7 @@ public sealed class KeyboardPointerInput : Script
     {
         // A click meant for a widget under a free pointer is not a shot; a captured pointer is over none.
         if (Input.GetButton(GameControls.Fire) && !Ui.IsPointerOverUi) holder.Shoot();
-        if (Input.GetButtonDown(GameControls.Scope)) holder.Zoom();
+        Scope(holder);
         var wheel = Input.GetAxis(GameControls.Wheel);
         if (wheel < 0f || Input.GetButtonDown(GameControls.ZoomOut)) holder.ZoomAdjust(-1);
         else if (wheel > 0f || Input.GetButtonDown(GameControls.ZoomIn)) holder.ZoomAdjust(1);
@@ -65,5 +73,28 @@ public sealed class KeyboardPointerInput : Script
         if (Input.GetButtonDown(GameControls.OffsetUp)) holder.OffsetAdjust(new Vector2(0f, 1f));
         if (Input.GetButtonDown(GameControls.OffsetLeft)) holder.OffsetAdjust(new Vector2(-1f, 0f));
         if (Input.GetButtonDown(GameControls.OffsetRight)) holder.OffsetAdjust(new Vector2(1f, 0f));
+    }
+
+    private void Scope(WeaponHolder holder)
+    {
+        if (!ScopeHeld)
+        {
+            if (Input.GetButtonDown(GameControls.Scope)) holder.Zoom();
+            return;
+        }
+
+        // Held: the scope follows the control; a reload that drops it waits for the next press.
+        var zooming = holder.Current is { Zooming: true };
+        if (Input.GetButtonDown(GameControls.Scope) && !zooming) holder.Zoom();
+        else if (Input.GetButtonUp(GameControls.Scope) && zooming) holder.Zoom();
+    }
+
+    private bool BreathHeld(FirstPersonLook look)
+    {
+        if (!BreathToggled) return Input.GetButton(GameControls.HoldBreath);
+        if (Input.GetButtonDown(GameControls.HoldBreath)) _breathHeld = !_breathHeld;
+        // A breath that gave out is let go: the next press holds a fresh one.
+        if (look.Winded) _breathHeld = false;
+        return _breathHeld;
     }
 }
