@@ -186,9 +186,10 @@ public sealed class MarksmanBot
     /// <summary>Moves the look by a share of the error each frame, as a steady hand does.</summary>
     private void Turn(FirstPersonLook look, float yawErr, float pitchErr, float share, float limit)
     {
-        var k = look.LookSpeed;
-        _input.SetAxis("Mouse X", Math.Clamp(yawErr * share / (k * look.SensitivityX), -limit, limit));
-        _input.SetAxis("Mouse Y", Math.Clamp(-pitchErr * share / (k * look.SensitivityY), -limit, limit));
+        // The player's own look settings are in the turn, so the marksman aims alike with any of them.
+        var k = look.DegreesPerUnit;
+        _input.SetAxis("Mouse X", Math.Clamp(yawErr * share / k.X, -limit, limit));
+        _input.SetAxis("Mouse Y", Math.Clamp(-pitchErr * share / k.Y, -limit, limit));
     }
 
     /// <summary>True while the view settles after a change of scope or zoom, or the rifle recovers from a shot.</summary>

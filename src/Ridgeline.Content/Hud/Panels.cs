@@ -44,6 +44,9 @@ public sealed class Panels
     /// <summary>→ <c>OnTapResume</c>.</summary>
     public UiButton Resume { get; private set; } = null!;
 
+    /// <summary>Opens the settings screen over the pause panel.</summary>
+    public UiButton PausedSettings { get; private set; } = null!;
+
     /// <summary>→ <c>OnTapRestart</c>.</summary>
     public UiButton PausedRestart { get; private set; } = null!;
 
@@ -134,8 +137,8 @@ public sealed class Panels
         var paused = ModalCard.Create(parent, "PausedPanel", new Vector2(600f, 340f), UiStyle.Accent, "PAUSED", "The hunt is on hold");
         paused.Line("Hint", 112f, 30f, "The clock and the animals wait for you.", UiStyle.Body, UiStyle.Muted);
         BulletCamera = Widgets.Button(paused.Card, "BulletCamera", Anchor.Top, new Vector2(0f, 158f), new Vector2(300f, 46f), "Bullet camera: on", primary: false);
-        var p = paused.Buttons(160f, ("Resume", "Resume"), ("Restart", "Restart"), ("Home", "Home"));
-        (Paused, Resume, PausedRestart, PausedHome) = (paused.Root, p[0], p[1], p[2]);
+        var p = paused.Buttons(128f, ("Resume", "Resume"), ("Settings", "Settings"), ("Restart", "Restart"), ("Home", "Home"));
+        (Paused, Resume, PausedSettings, PausedRestart, PausedHome) = (paused.Root, p[0], p[1], p[2], p[3]);
         paused.Keys.CancelButton = Resume;
 
         var caption = "MISSION " + (mission + 1).ToString(CultureInfo.InvariantCulture) + "  \u2022  BRIEFING";

@@ -82,6 +82,7 @@ public static class GamePlayScene
         levels.DummyMaterials = roster.Infrared;
 
         HudWiring.Wire(scene, hud, ui, levels, player);
+        Ambience(scene);
         DangerSetup.Build(scene, mission, hud, player, stands, fx);
         RecordsSetup.Build(scene, hud, player);
         HuntWarmUp.Build(scene, fx, player, rifle, roster.CarcassesOf(mission));
@@ -116,6 +117,24 @@ public static class GamePlayScene
         var max = 0;
         foreach (var r in Rifles.RifleCatalog.All) max = Math.Max(max, r.ClipSize);
         return max;
+    }
+
+    /// <summary>The ground's wind and birds, on the ambience volume.</summary>
+    internal static void Ambience(Scene scene)
+    {
+        var obj = scene.CreateObject("Ambience");
+        Loop(SoundBank.Shared.Wind, 0.45f);
+        Loop(SoundBank.Shared.Birds, 0.3f);
+
+        void Loop(AudioClip clip, float volume)
+        {
+            var source = obj.AddComponent<AudioSource>();
+            source.Clip = clip;
+            source.Loop = true;
+            source.Volume = volume;
+            source.Group = SoundGroup.Ambience;
+            source.PlayOnCreate = true;
+        }
     }
 
     /// <summary>The object every button click sounds through.</summary>

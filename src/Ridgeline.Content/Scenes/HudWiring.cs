@@ -1,4 +1,5 @@
 using Ridgeline.Content.Hud;
+using Ridgeline.Content.Settings;
 using Ridgeline.Content.UiKit;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
@@ -26,6 +27,18 @@ public static class HudWiring
         Bind(p.SuccessHome, ui.OnTapHome);
         Bind(p.FailedRestart, ui.OnTapRestart);
         Bind(p.FailedHome, ui.OnTapHome);
+        // The one settings screen, over the pause panel; made last, so it is the card that answers the keys while it shows.
+        var settings = SettingsScreenLayout.Build(hud.Canvas, () => click.PlayOneShot(click.Clip));
+        // The pause card steps aside while the settings show, so the hunt behind them is in view.
+        Bind(p.PausedSettings, () =>
+        {
+            p.Paused.SetActive(false);
+            settings.Open();
+        });
+        settings.Closed += () =>
+        {
+            if (ui.Phase == HuntPhase.Paused) p.Paused.SetActive(true);
+        };
         var infra = hud.InfraredButton;
         Bind(infra, () => levels.Infra_Active(infra));
 
@@ -59,6 +72,7 @@ public static class HudWiring
         bulletCamera.Label = p.BulletCamera.GetComponentInChildren<UiText>(includeHidden: true);
         Bind(p.BulletCamera, bulletCamera.Toggle);
         helpers.AddComponent<CursorCapture>();
+        helpers.AddComponent<FocusPause>();
         hud.AimPulse.AimRay = player.AimRay;
 
         void Bind(UiButton button, Action action)

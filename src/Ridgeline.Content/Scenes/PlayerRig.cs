@@ -12,6 +12,7 @@ using Ridgeline.Game.Ballistics;
 using Ridgeline.Game.Ballistics.Presets;
 using Ridgeline.Game.Kit.FirstPerson;
 using Ridgeline.Game.Rifle;
+using Ridgeline.Game.Settings;
 
 namespace Ridgeline.Content.Scenes;
 
@@ -137,6 +138,8 @@ public sealed class PlayerRig
         var input = root.AddComponent<KeyboardPointerInput>();
         input.Holder = holder;
         input.Look = look;
+        var settings = root.AddComponent<PlayerSettings>();
+        (settings.Look, settings.Holder, settings.Controls, settings.Thermal) = (look, holder, input, filter);
 
         BuildBulletTime(scene, time, aimRay, hud);
         return rig;

@@ -33,6 +33,8 @@ public sealed partial class SoundBank
         Impact = Make("Impact", EffectSounds.Impact());
         ButtonClick = Make("ButtonClick", EffectSounds.ButtonClick());
         TypeWriter = Make("TypeWriter", EffectSounds.TypeWriter());
+        Wind = Make("Wind", AmbienceSounds.Wind());
+        Birds = Make("Birds", AmbienceSounds.Birds());
         foreach (var s in SpeciesCatalog.All) _deaths[s.Name] = Make($"{s.Name}Death", AnimalSounds.Death(s));
     }
 
@@ -58,6 +60,12 @@ public sealed partial class SoundBank
     public AudioClip ButtonClick { get; }
 
     public AudioClip TypeWriter { get; }
+
+    /// <summary>The ground's wind, a loop.</summary>
+    public AudioClip Wind { get; }
+
+    /// <summary>Distant birds, a loop.</summary>
+    public AudioClip Birds { get; }
 
     public AudioClip Death(Species species) => _deaths[species.Name];
 

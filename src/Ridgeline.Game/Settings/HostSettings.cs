@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
@@ -12,10 +13,15 @@ namespace Ridgeline.Game.Settings;
 /// </summary>
 public static class HostSettings
 {
-    /// <summary>Applies <paramref name="host"/>'s settings now and whenever one changes.</summary>
+    private static readonly ConditionalWeakTable<EngineHost, GameSettings> Followed = new();
+
+    /// <summary>Applies <paramref name="host"/>'s settings now and whenever one changes; asking again for the same host changes nothing.</summary>
     public static GameSettings Follow(EngineHost host)
     {
+        ArgumentNullException.ThrowIfNull(host);
+        if (Followed.TryGetValue(host, out var followed)) return followed;
         var settings = GameSettings.Of(host);
+        Followed.Add(host, settings);
         Apply(host, settings);
         settings.Store.Changed += _ => Apply(host, settings);
         return settings;

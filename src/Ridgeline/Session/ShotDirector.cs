@@ -14,7 +14,8 @@ namespace Ridgeline.Session;
 /// mission hunted the objective panel, the ground unscoped, the scope at its highest step on an
 /// animal, the infrared view, the bullet camera's glide, launch and ride, the action camera on the
 /// hit, a head shot, the shot card after a head shot, the success and the failure panel (with the
-/// mission summary and the records), and on a mission with danger its moments (<see cref="ForDanger"/>).
+/// mission summary and the records), the settings' pictures (<see cref="ForSettings"/>), and on a
+/// mission with danger its moments (<see cref="ForDanger"/>).
 /// </summary>
 internal sealed partial class ShotDirector
 {
@@ -55,6 +56,7 @@ internal sealed partial class ShotDirector
         var onAnimal = gun.Exists() && gun!.Zooming && scope?.GetComponent<Game.Ballistics.camRAy>() is { OnHitZone: true };
         var topStep = onAnimal && gun!.IndexZoom == gun.ZoomFOVLists.Length - 1;
         if (Hold("scope-top-step", topStep && !thermal, 40)) return Name("scope-top-step");
+        if (ForSettings(ui, onAnimal && !thermal) is { } settingsShot) return settingsShot;
         if (Hold("infrared", thermal && onAnimal, 25)) return Name("infrared");
         if (BulletCamera(gun, scope) is { } moment) return Name(moment);
         var head = ui.hitText.Exists() && ui.hitText!.ActiveInHierarchy && ui.hitText.GetComponent<Engine.UI.UiText>()?.Text == "HEAD SHOT";

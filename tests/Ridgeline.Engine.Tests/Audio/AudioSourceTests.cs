@@ -305,4 +305,29 @@ public class AudioSourceTests
         host.Step(2, AudioFixture.Dt);
         return old!;
     }
+
+    [Fact]
+    public void The_players_volumes_multiply_each_voice_by_master_and_its_group_on_top_of_the_games_mute()
+    {
+        var f = new AudioFixture();
+        f.Source.Clip = AudioFixture.Clip("wind", 2f);
+        f.Source.Volume = 0.5f;
+        f.Source.Group = SoundGroup.Ambience;
+        f.Source.Loop = true;
+        f.Source.Play();
+        f.Host.Audio.MasterVolume = 0.8f;
+        f.Host.Audio.SetGroupVolume(SoundGroup.Ambience, 0.5f);
+        f.Host.Audio.SetGroupVolume(SoundGroup.Effects, 0f);   // another group's volume leaves this one
+        f.Host.Step(1, AudioFixture.Dt);
+        Assert.Equal(0.2f, Assert.Single(f.Recorder.Playing).Value.Volume, 4);
+
+        f.Host.Audio.ListenerVolume = 0f;                      // the pause's mute…
+        f.Host.Step(1, AudioFixture.Dt);
+        Assert.Equal(0f, f.Recorder.Playing.Values.Single().Volume);
+        f.Host.Audio.ListenerVolume = 1f;                      // …and unmute keep the player's volumes
+        f.Host.Audio.SetGroupVolume(SoundGroup.Ambience, float.NaN);
+        f.Host.Step(1, AudioFixture.Dt);
+        Assert.Equal(0.4f, f.Recorder.Playing.Values.Single().Volume, 4);
+    }
 }
+

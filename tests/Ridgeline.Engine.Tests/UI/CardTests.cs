@@ -94,4 +94,54 @@ public class CardTests
         Tap(ui, Key.Escape);
         Assert.Equal(["Start"], under.Pressed);
     }
+
+    private sealed class Rows : IUiCardNavigator
+    {
+        public List<(int Dx, int Dy)> Moves { get; } = new();
+
+        public int Submits { get; private set; }
+
+        public void Move(int dx, int dy) => Moves.Add((dx, dy));
+
+        public bool Submit()
+        {
+            Submits++;
+            return true;
+        }
+    }
+
+    [Fact]
+    public void The_pad_answers_a_card_as_the_keys_do_a_card_of_rows_takes_the_arrows_and_a_waiting_card_takes_every_key()
+    {
+        var ui = new UiFixture();
+        var d = new Dialog(ui, "Paused", "Resume", "Restart", "Home");
+        d.Card.CancelButton = d.Card.Buttons[0];
+        ui.Host.Step(1);
+        ui.Pointer.Tap(PadButton.DPadRight);
+        ui.Host.Step(2);
+        ui.Pointer.Tap(PadButton.A);
+        ui.Host.Step(2);
+        ui.Pointer.Tap(PadButton.B);
+        ui.Host.Step(2);
+        Assert.Equal(["Restart", "Resume"], d.Pressed);
+
+        var rows = new Rows();
+        d.Card.Navigator = rows;
+        Tap(ui, Key.Down);
+        ui.Pointer.Tap(PadButton.DPadLeft);
+        ui.Host.Step(2);
+        Tap(ui, Key.Enter);
+        Assert.Equal([(0, 1), (-1, 0)], rows.Moves);
+        Assert.Equal(1, rows.Submits);
+        Assert.Equal(["Restart", "Resume"], d.Pressed);       // Enter went to the rows, not to a button
+
+        d.Card.KeysSuspended = true;
+        ui.Pointer.Tap(Key.Escape);
+        ui.Host.Step(1);
+        Assert.True(ui.Host.Ui.KeysTaken);                    // nothing below sees the Esc meant for the wait
+        ui.Host.Step(1);
+        Assert.Equal(["Restart", "Resume"], d.Pressed);
+        Assert.Single(rows.Moves, m => m == (0, 1));
+    }
 }
+

@@ -99,6 +99,19 @@ public sealed class FirstPersonLook : Script
     /// <summary>Velocity of the player's character.</summary>
     public Vector3 Velocity => _mover?.Velocity ?? Vector3.Zero;
 
+    /// <summary>
+    /// Degrees the view turns per unit of the look axes now, sideways and up, with the rifle's and the
+    /// player's sensitivity and the inverted look in (negative up when inverted).
+    /// </summary>
+    public Vector2 DegreesPerUnit
+    {
+        get
+        {
+            var player = Scoped ? PlayerScopedSensitivity : PlayerSensitivity;
+            return new Vector2(LookSpeed * SensitivityX * player, LookSpeed * SensitivityY * player * (InvertY ? -1f : 1f));
+        }
+    }
+
     /// <summary>Look input for this frame (the "Mouse X"/"Mouse Y" axes).</summary>
     public void Aim(Vector2 axes) => _aim += axes;
 
@@ -129,10 +142,9 @@ public sealed class FirstPersonLook : Script
         // A stopped game (pause, briefing, outcome panels) neither turns nor walks the player.
         if (Time.TimeScale <= 0f) return;
 
-        var player = Scoped ? PlayerScopedSensitivity : PlayerSensitivity;
-        var vertical = InvertY ? -aim.Y : aim.Y;
-        _yaw = MathEx.Repeat360(_yaw + (aim.X * LookSpeed * SensitivityX * player));
-        _pitch = Math.Clamp(_pitch - (vertical * LookSpeed * SensitivityY * player), MinPitch, MaxPitch);
+        var turn = DegreesPerUnit;
+        _yaw = MathEx.Repeat360(_yaw + (aim.X * turn.X));
+        _pitch = Math.Clamp(_pitch - (aim.Y * turn.Y), MinPitch, MaxPitch);
         Kick -= Kick / 20f;
         Breath += (BreathTarget() - Breath) / 10f;
         CameraRotationOffset *= MathF.Max(0f, 1f - (OffsetReturnRate * Time.UnscaledDeltaTime));

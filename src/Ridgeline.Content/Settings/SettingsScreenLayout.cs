@@ -1,0 +1,131 @@
+using System.Numerics;
+using Ridgeline.Content.UiKit;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.UI;
+using Ridgeline.Game.Settings;
+
+namespace Ridgeline.Content.Settings;
+
+/// <summary>
+/// The settings screen and its bindings dialog, built hidden on a canvas: the same pair in the main
+/// menu and in the hunt (opened from the pause panel). The screen's lines stand in two columns
+/// (aim and controls; picture and sound); each has its label, a slider where it is a number, the
+/// value between two arrows, and a highlight for the line the arrows work on. The backdrop is light,
+/// so the picture behind shows every change at once.
+/// </summary>
+public static class SettingsScreenLayout
+{
+    private const float RowWidth = 490f;
+    private const float RowHeight = 46f;
+    private const float RowPitch = 50f;
+    private const float FirstRowTop = 146f;
+    private static readonly Color RowTint = new(1f, 1f, 1f, 0.10f);
+
+    /// <summary>Builds both on <paramref name="canvas"/> and wires them; returns the screen.</summary>
+    public static SettingsScreen Build(SceneObject canvas, Action click)
+    {
+        var screen = BuildScreen(canvas, click);
+        screen.Bindings = RebindDialogLayout.Build(canvas, click);
+        return screen;
+    }
+
+    private static SettingsScreen BuildScreen(SceneObject canvas, Action click)
+    {
+        var modal = ModalCard.Create(canvas, "SettingsScreen", new Vector2(1060f, 640f), UiStyle.Accent, "AIM, CONTROLS, PICTURE AND SOUND", "Settings");
+        LightenBackdrop(modal.Root);
+        SeeThrough(modal.Card);
+        var screen = modal.Root.AddComponent<SettingsScreen>();
+        screen.Card = modal.Keys;
+        Section(modal.Card, "AimHeader", -265f, "AIM AND CONTROLS");
+        Section(modal.Card, "PictureHeader", 265f, "PICTURE AND SOUND");
+
+        var labels = RowLabels(canvas.Scene.Host);
+        var views = new SettingRowView[labels.Length];
+        for (var i = 0; i < labels.Length; i++)
+        {
+            var left = i < SettingsRows.FirstColumn;
+            var slot = left ? i : i - SettingsRows.FirstColumn;
+            views[i] = Row(modal.Card, screen, i, labels[i].Label, labels[i].Slider, left ? -265f : 265f, FirstRowTop + (slot * RowPitch), click);
+        }
+
+        screen.Views = views;
+        var back = modal.Buttons(200f, ("Back", "Back"))[0];
+        back.OnClick.AddListener(click);
+        back.OnClick.AddListener(screen.Close);
+        modal.Keys.CancelButton = back;
+        return screen;
+    }
+
+    /// <summary>The lines' labels and which have a slider, in the order of <see cref="SettingsRows"/>.</summary>
+    private static (string Label, bool Slider)[] RowLabels(EngineHost host)
+    {
+        var rows = SettingsRows.For(Game.State.GameSettings.Of(host), static () => { });
+        var result = new (string, bool)[rows.Length];
+        for (var i = 0; i < rows.Length; i++) result[i] = (rows[i].Label, rows[i].Fraction is not null);
+        return result;
+    }
+
+    private static SettingRowView Row(SceneObject card, SettingsScreen screen, int index, string label, bool slider, float x, float top, Action click)
+    {
+        var face = Widgets.Image(card, "Row" + index, Anchor.Top, new Vector2(x, top), new Vector2(RowWidth, RowHeight), Color.Clear, UiShape.RoundedRectangle, 8f);
+        face.RaycastTarget = true;
+        var root = face.SceneObject;
+        var submit = root.AddComponent<UiButton>();
+        submit.OnClick.AddListener(() => screen.SubmitRow(index));
+        var highlight = Widgets.Image(root, "Highlight", Anchor.Centre, Vector2.Zero, new Vector2(RowWidth, RowHeight), RowTint, UiShape.RoundedRectangle, 8f).SceneObject;
+        Widgets.Image(highlight, "Edge", Anchor.Left, new Vector2(3f, 0f), new Vector2(4f, RowHeight - 14f), UiStyle.Accent, UiShape.RoundedRectangle, 2f);
+        highlight.SetActive(false);
+        var view = new SettingRowView { Root = root, Highlight = highlight };
+        view.Label = Widgets.Text(root, "Label", Anchor.Left, new Vector2(16f, 0f), new Vector2(190f, 36f), label, 19, UiStyle.Text, TextAlignment.MiddleLeft);
+        if (slider) view.Slider = Slider(root, screen, index);
+
+        view.Less = Arrow(root, "Less", 318f, "\u25C0", () => screen.StepRow(index, -1), click);
+        view.Value = Widgets.Text(root, "Value", Anchor.Left, new Vector2(352f, 0f), new Vector2(104f, 36f), "", 18, UiStyle.Accent);
+        view.Value.Wrap = false;
+        view.More = Arrow(root, "More", 458f, "\u25B6", () => screen.StepRow(index, 1), click);
+        return view;
+    }
+
+    private static UiSlider Slider(SceneObject row, SettingsScreen screen, int index)
+    {
+        var track = Widgets.Node(row, "Slider", Anchor.Left, new Vector2(200f, 0f), new Vector2(106f, 10f));
+        var slider = track.AddComponent<UiSlider>();
+        slider.MinValue = 0f;
+        slider.MaxValue = 1f;
+        slider.TrackColor = UiStyle.Track;
+        slider.FillColor = UiStyle.Accent;
+        slider.HandleColor = UiStyle.Text;
+        slider.HandleSize = 20f;
+        slider.HoverColor = new Color(1.1f, 1.1f, 1.1f);
+        // A grip taller than the thin track, so the pointer finds it.
+        Widgets.CoverImage(track, "Grip", Color.Clear, blocksPointer: true).Rect.Size = new Vector2(106f, 28f);
+        slider.OnValueChanged.AddListener(v => screen.SlideRow(index, v));
+        return slider;
+    }
+
+    private static UiButton Arrow(SceneObject row, string name, float left, string glyph, Action step, Action click)
+    {
+        var button = Widgets.Button(row, name, Anchor.Left, new Vector2(left, 0f), new Vector2(32f, 34f), glyph, primary: false);
+        button.OnClick.AddListener(click);
+        button.OnClick.AddListener(step);
+        return button;
+    }
+
+    private static void Section(SceneObject card, string name, float x, string text) =>
+        Widgets.Text(card, name, Anchor.Top, new Vector2(x, 112f), new Vector2(RowWidth, 24f), "<b>" + text + "</b>", UiStyle.Caption + 1, UiStyle.Muted, TextAlignment.MiddleLeft);
+
+    /// <summary>A card the view shows through, as the HUD's panels: the picture settings are seen as they change.</summary>
+    internal static void SeeThrough(SceneObject card)
+    {
+        var face = card.GetComponent<UiImage>();
+        if (face is not null) face.Color = UiStyle.Card.WithAlpha(0.80f);
+    }
+
+    /// <summary>A lighter backdrop than a dialog's: the hunt or the menu's view stays in sight as the preview of the picture settings.</summary>
+    internal static void LightenBackdrop(SceneObject root)
+    {
+        var scrim = root.GetComponent<UiImage>();
+        if (scrim is not null) scrim.Color = UiStyle.Scrim.WithAlpha(0.28f);
+    }
+}
