@@ -35,12 +35,20 @@ public readonly record struct InputName(Key Key, PointerButton? Pointer, PadButt
         : Pointer is { } b ? KeyNames.Of(b)
         : KeyNames.Of(Key);
 
-    /// <summary>Reads a name of <see cref="All"/>; anything else is none.</summary>
+    /// <summary>Reads a name of <see cref="All"/>; anything else (numbers, spaces, other words) is none.</summary>
     public static InputName Parse(string name)
     {
-        if (name.StartsWith("Pad", StringComparison.Ordinal) && Enum.TryParse<PadButton>(name.AsSpan(3), out var pad) && pad < PadButton.Count) return Of(pad);
-        if (name.StartsWith("Mouse", StringComparison.Ordinal) && Enum.TryParse<PointerButton>(name.AsSpan(5), out var b)) return Of(b);
-        return Enum.TryParse<Key>(name, out var key) && key is > Key.None and < Key.Count && !int.TryParse(name, out _) ? Of(key) : None;
+        ArgumentNullException.ThrowIfNull(name);
+        var read = ParseLoosely(name);
+        // Enum parsing also takes numbers and padded names: only the exact name counts.
+        return read.FileName == name ? read : None;
+    }
+
+    private static InputName ParseLoosely(string name)
+    {
+        if (name.StartsWith("Pad", StringComparison.Ordinal) && Enum.TryParse<PadButton>(name.AsSpan(3), out var pad) && pad is >= PadButton.A and < PadButton.Count) return Of(pad);
+        if (name.StartsWith("Mouse", StringComparison.Ordinal) && Enum.TryParse<PointerButton>(name.AsSpan(5), out var b) && Enum.IsDefined(b)) return Of(b);
+        return Enum.TryParse<Key>(name, out var key) && key is > Key.None and < Key.Count ? Of(key) : None;
     }
 
     private static string[] BuildAll()
