@@ -24,7 +24,7 @@ public sealed class InputBindings
     /// <summary>
     /// The desktop's controls: "Fire1" to "Fire3", "Jump", "Submit", "Cancel", the card navigation; the
     /// mouse axes, the wheel, and the movement keys. The pad: the right trigger fires, the left one
-    /// raises the scope, A and B answer cards, the D-pad moves their highlight, the sticks look and move.
+    /// raises the scope, A and B (or Start) answer cards, the D-pad moves their highlight, the sticks look and move.
     /// </summary>
     public static InputBindings Standard()
     {
@@ -34,7 +34,7 @@ public sealed class InputBindings
         b.SetButton("Fire3", new ButtonBinding([Key.LeftShift], [PointerButton.Middle]));
         b.SetButton("Jump", new ButtonBinding([Key.Space]));
         b.SetButton("Submit", new ButtonBinding([Key.Enter, Key.Space], padButtons: [PadButton.A]));
-        b.SetButton("Cancel", new ButtonBinding([Key.Escape], padButtons: [PadButton.B]));
+        b.SetButton("Cancel", new ButtonBinding([Key.Escape], padButtons: [PadButton.B, PadButton.Start]));
         b.SetButton(NavigateLeft, new ButtonBinding([Key.Left], padButtons: [PadButton.DPadLeft]));
         b.SetButton(NavigateRight, new ButtonBinding([Key.Right], padButtons: [PadButton.DPadRight]));
         b.SetButton(NavigateUp, new ButtonBinding([Key.Up], padButtons: [PadButton.DPadUp]));

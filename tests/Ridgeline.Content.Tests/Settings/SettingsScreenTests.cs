@@ -71,11 +71,16 @@ public class SettingsScreenTests
         Tap(host, input, Key.Up, 7);                          // picture quality: the renderer follows at once
         Tap(host, input, Key.Left);
         Assert.Equal(2, host.Rendering.QualityLevel);
+        Tap(host, input, Key.Down, 4);                        // the bullet camera, the same switch as the pause panel's
+        Tap(host, input, Key.Enter);
+        Assert.False(settings.BulletCameraOn);
 
         Tap(host, input, PadButton.B);
         Assert.False(screen.SceneObject.ActiveInHierarchy);
         Assert.True(hud.pausedPanel.ActiveSelf);
         Assert.Equal(HuntPhase.Paused, hud.Phase);
+        host.Step(1);
+        Assert.Contains("Bullet camera: off", host.Find("BulletCamera")!.GetComponentInChildren<Engine.UI.UiText>()!.Text, StringComparison.Ordinal);
         Tap(host, input, Key.Escape);                         // the pause card answers again
         Assert.Equal(HuntPhase.Playing, hud.Phase);
     }
