@@ -4,6 +4,7 @@ using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
 using Ridgeline.Engine.Utils;
+using Ridgeline.Game;
 using Ridgeline.Game.Animals;
 using Ridgeline.Game.Ballistics;
 using Ridgeline.Game.Kit.FirstPerson;
@@ -63,18 +64,20 @@ public sealed class MarksmanBot
     /// <summary>When the marksman switches the infrared view on, where the mission has it.</summary>
     public InfraredUse Infrared { get; set; } = InfraredUse.Once;
 
+    /// <summary>
+    /// Plays with the gamepad alone: the right stick aims, the triggers scope and fire, the bumpers
+    /// zoom, the pad's buttons hold the breath, switch thermal on and start the hunt, each the pad
+    /// button the binding table gives the control.
+    /// </summary>
+    public bool UsePad { get; set; }
+
     /// <summary>True while the marksman looks over the ground before its first shot.</summary>
     public bool Surveying => _playFrames < SurveyFrames;
 
     /// <summary>Sets the controls for the coming frame.</summary>
     public void BeforeFrame()
     {
-        _input.SetAxis("Mouse X", 0f);
-        _input.SetAxis("Mouse Y", 0f);
-        _input.ReleaseButton("Fire1");
-        _input.ReleaseButton("Fire2");
-        _input.Release(Key.I);
-        _input.Release(Key.LeftShift);
+        ReleaseControls();
         if (PressObjectiveButton()) return;
         _playFrames++;
         var look = _lookups.Look;
@@ -123,7 +126,7 @@ public sealed class MarksmanBot
             var button = _lookups.InfraButton;
             if (button is not null && button.IsUsable)
             {
-                _input.Hold(Key.I);
+                Press(GameControls.Thermal, Key.I);
                 _infraredTried = true;
             }
         }
@@ -155,7 +158,7 @@ public sealed class MarksmanBot
         var green = scope.SceneObject.GetComponent<camRAy>() is { OnHitZone: true };
         if (!HoldFire && steady && green && gun.AmmoIn > 0 && gun.Zooming && _watch.Speed(_target!) < StandStillSpeed)
         {
-            _input.HoldButton("Fire1");
+            Press(GameControls.Fire);
             _fireFrames = 20;
         }
     }
@@ -178,7 +181,7 @@ public sealed class MarksmanBot
         var steady = MathF.Abs(yawErr) < tolerance && MathF.Abs(pitchErr) < tolerance;
         if (!HoldFire && steady && gun.AmmoIn > 0 && gun.Zooming && ThreatWatch.OnTarget(_host, eye, scope.Transform.Forward, threat))
         {
-            _input.HoldButton("Fire1");
+            Press(GameControls.Fire);
             _fireFrames = 20;
         }
     }
@@ -188,8 +191,13 @@ public sealed class MarksmanBot
     {
         // The player's own look settings are in the turn, so the marksman aims alike with any of them.
         var k = look.DegreesPerUnit;
-        _input.SetAxis("Mouse X", Math.Clamp(yawErr * share / k.X, -limit, limit));
-        _input.SetAxis("Mouse Y", Math.Clamp(-pitchErr * share / k.Y, -limit, limit));
+        var axes = new Vector2(Math.Clamp(yawErr * share / k.X, -limit, limit), Math.Clamp(-pitchErr * share / k.Y, -limit, limit));
+        if (UsePad) _input.SetRightStick(StickFor(axes));
+        else
+        {
+            _input.SetAxis("Mouse X", axes.X);
+            _input.SetAxis("Mouse Y", axes.Y);
+        }
     }
 
     /// <summary>True while the view settles after a change of scope or zoom, or the rifle recovers from a shot.</summary>
@@ -214,7 +222,7 @@ public sealed class MarksmanBot
     {
         if (look.Winded || look.BreathLeft < 0.15f) _catchingBreath = true;
         else if (look.BreathLeft >= 0.95f) _catchingBreath = false;
-        if (onTarget && !_catchingBreath) _input.Hold(Key.LeftShift);
+        if (onTarget && !_catchingBreath) Press(GameControls.HoldBreath, Key.LeftShift);
     }
 
     /// <summary>Scope up, and a zoom step that makes the animal a good size in the lens.</summary>
@@ -222,7 +230,7 @@ public sealed class MarksmanBot
     {
         if (!gun.Zooming)
         {
-            if (gun.AmmoIn > 0) _input.HoldButton("Fire2");
+            if (gun.AmmoIn > 0) Press(GameControls.Scope);
             _settleFrames = Math.Max(_settleFrames, 10);
             return;
         }
@@ -238,8 +246,8 @@ public sealed class MarksmanBot
             return;
         }
 
-        if (gun.IndexZoom < wanted) _input.Scroll(1f);
-        else if (gun.IndexZoom > wanted && gun.IndexZoom > 1) _input.Scroll(-1f);
+        if (gun.IndexZoom < wanted) Zoom(1);
+        else if (gun.IndexZoom > wanted && gun.IndexZoom > 1) Zoom(-1);
         else return;
         _wheelCooldown = 3;
         _settleFrames = Math.Max(_settleFrames, 12);
@@ -258,6 +266,13 @@ public sealed class MarksmanBot
 
         var button = panel.GetComponentInChildren<UiButton>();
         if (button is null) return true;
+        if (UsePad)
+        {
+            // A, as the card's Submit, once the objective has been read.
+            if (++_clickFrames >= 45 && _clickFrames % 4 == 2) _input.Hold(PadButton.A);
+            return true;
+        }
+
         var r = button.Rect.ScreenRect;
         _input.SetPointer(new Vector2(r.X + (r.Width * 0.5f), r.Y + (r.Height * 0.5f)));
         // Read the objective first, as a player does.
@@ -266,6 +281,56 @@ public sealed class MarksmanBot
         if (_clickFrames % 4 == 2) _input.Hold(PointerButton.Left);
         else if (_clickFrames % 4 == 0) _input.Release(PointerButton.Left);
         return true;
+    }
+
+    private void ReleaseControls()
+    {
+        _input.SetAxis("Mouse X", 0f);
+        _input.SetAxis("Mouse Y", 0f);
+        _input.SetRightStick(Vector2.Zero);
+        _input.ReleaseButton(GameControls.Fire);
+        _input.ReleaseButton(GameControls.Scope);
+        _input.Release(Key.I);
+        _input.Release(Key.LeftShift);
+        for (var b = PadButton.A; b < PadButton.Count; b++) _input.Release(b);
+    }
+
+    /// <summary>Holds a control for the coming frame: its on-screen button (or <paramref name="key"/>), or on the pad its pad button.</summary>
+    private void Press(string control, Key key = Key.None)
+    {
+        if (UsePad)
+        {
+            if (_host.Input.Bindings.Button(control) is { PadButtons.Count: > 0 } binding) _input.Hold(binding.PadButtons[0]);
+        }
+        else if (key != Key.None)
+        {
+            _input.Hold(key);
+        }
+        else
+        {
+            _input.HoldButton(control);
+        }
+    }
+
+    private void Zoom(int direction)
+    {
+        if (UsePad) Press(direction > 0 ? GameControls.ZoomIn : GameControls.ZoomOut);
+        else _input.Scroll(direction);
+    }
+
+    /// <summary>
+    /// The right stick's tilt that turns the view by <paramref name="axes"/> look units this frame: the
+    /// stick reads as movement at <see cref="InputSystem.StickLookSpeed"/>, past the dead zone the
+    /// input system takes off (so the tilt is put back on top of it).
+    /// </summary>
+    private Vector2 StickFor(Vector2 axes)
+    {
+        var frame = _host.Time.UnscaledDeltaTime > 0f ? _host.Time.UnscaledDeltaTime : 1f / 60f;
+        var wanted = axes / (InputSystem.StickLookSpeed * frame);
+        var length = wanted.Length();
+        if (length < 1e-4f) return Vector2.Zero;
+        var share = MathF.Min(1f, length);
+        return wanted / length * (InputSystem.StickDeadZone + ((1f - InputSystem.StickDeadZone) * share));
     }
 
     /// <summary>Yaw and pitch, in degrees, that turn <paramref name="forward"/> onto <paramref name="to"/>; positive pitch looks down.</summary>

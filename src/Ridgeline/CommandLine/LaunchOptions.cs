@@ -56,6 +56,9 @@ internal sealed record LaunchOptions
     /// <summary>The marksman only watches: it starts the hunt and aims, but never fires.</summary>
     public bool Watch { get; init; }
 
+    /// <summary>The marksman plays with the gamepad alone (--pad).</summary>
+    public bool Pad { get; init; }
+
     /// <summary>When the marksman uses the infrared view.</summary>
     public Content.Bot.InfraredUse Infrared { get; init; } = Content.Bot.InfraredUse.Once;
 

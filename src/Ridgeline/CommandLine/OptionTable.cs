@@ -36,6 +36,7 @@ internal static class OptionTable
             ParseInt(v, 0, 5, "--rifle", out var n) is { } e ? e : o with { Rifle = n }),
         new("--autoplay", null, "the built-in marksman plays through the player's controls: the hunt of --mission, or from the start scene through the menus, mission after mission", static (o, _) => o with { Autoplay = true }),
         new("--watch", null, "the marksman starts the hunt and aims but never fires (implies --autoplay)", static (o, _) => o with { Watch = true, Autoplay = true }),
+        new("--pad", null, "with --autoplay: the marksman plays with the gamepad alone (a scripted pad through the game's input)", static (o, _) => o with { Pad = true, Autoplay = true }),
         new("--infrared", "WHEN", "with --autoplay: the marksman uses infrared once (default), always or never", ParseInfrared),
         new("--bullet-camera", "on|off", "this run with the bullet camera on or off (the saved setting is left as it is)", static (o, v) => v switch
         {

@@ -101,6 +101,7 @@ internal sealed class GameSession
             var bot = new BotInputSource(host);
             bot.Bot.HoldFire = options.Watch;
             bot.Bot.Infrared = options.Infrared;
+            bot.Bot.UsePad = options.Pad;
             session.Bot = bot.Bot;
             if (session.FromFrontEnd) session.Pilot = bot.UsePilot(host, tour: options.ShotsDir is not null);
             host.Input.Source = bot;

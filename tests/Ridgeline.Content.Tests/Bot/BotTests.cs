@@ -15,6 +15,16 @@ public class BotTests
         Assert.True(r.GameSeconds < Ridgeline.Content.Missions.MissionTable.Get(mission).TimeCount, "won within the time limit");
     }
 
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(10, 1)]
+    public void The_marksman_wins_with_the_pad_alone_aiming_with_the_stick_and_working_the_rifle_with_the_triggers_and_bumpers(int mission, int seed)
+    {
+        var r = BotHarness.Play(mission, 0, seed, pad: true);
+        Assert.True(r.Outcome == "won", $"mission {mission} seed {seed}: {r}");
+        Assert.True(r.GameSeconds < Ridgeline.Content.Missions.MissionTable.Get(mission).TimeCount, "won within the time limit");
+    }
+
     [Fact]
     public void A_watching_marksman_lets_the_clock_run_out_and_the_mission_fails()
     {
