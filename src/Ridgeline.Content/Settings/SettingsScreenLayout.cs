@@ -46,7 +46,7 @@ public static class SettingsScreenLayout
         {
             var left = i < SettingsRows.FirstColumn;
             var slot = left ? i : i - SettingsRows.FirstColumn;
-            views[i] = Row(modal.Card, screen, i, labels[i].Label, labels[i].Slider, left ? -265f : 265f, FirstRowTop + (slot * RowPitch), click);
+            views[i] = Row(modal.Card, screen, i, labels[i], left ? -265f : 265f, FirstRowTop + (slot * RowPitch), click);
         }
 
         screen.Views = views;
@@ -57,16 +57,10 @@ public static class SettingsScreenLayout
         return screen;
     }
 
-    /// <summary>The lines' labels and which have a slider, in the order of <see cref="SettingsRows"/>.</summary>
-    private static (string Label, bool Slider)[] RowLabels(EngineHost host)
-    {
-        var rows = SettingsRows.For(Game.State.GameSettings.Of(host), static () => { });
-        var result = new (string, bool)[rows.Length];
-        for (var i = 0; i < rows.Length; i++) result[i] = (rows[i].Label, rows[i].Fraction is not null);
-        return result;
-    }
+    /// <summary>The lines in the order of <see cref="SettingsRows"/>, for their labels and the controls each wants.</summary>
+    private static SettingRow[] RowLabels(EngineHost host) => SettingsRows.For(Game.State.GameSettings.Of(host), static () => { });
 
-    private static SettingRowView Row(SceneObject card, SettingsScreen screen, int index, string label, bool slider, float x, float top, Action click)
+    private static SettingRowView Row(SceneObject card, SettingsScreen screen, int index, SettingRow line, float x, float top, Action click)
     {
         var face = Widgets.Image(card, "Row" + index, Anchor.Top, new Vector2(x, top), new Vector2(RowWidth, RowHeight), Color.Clear, UiShape.RoundedRectangle, 8f);
         face.RaycastTarget = true;
@@ -77,22 +71,26 @@ public static class SettingsScreenLayout
         Widgets.Image(highlight, "Edge", Anchor.Left, new Vector2(3f, 0f), new Vector2(4f, RowHeight - 14f), UiStyle.Accent, UiShape.RoundedRectangle, 2f);
         highlight.SetActive(false);
         var view = new SettingRowView { Root = root, Highlight = highlight };
-        view.Label = Widgets.Text(root, "Label", Anchor.Left, new Vector2(16f, 0f), new Vector2(190f, 36f), label, 19, UiStyle.Text, TextAlignment.MiddleLeft);
-        if (slider) view.Slider = Slider(root, screen, index);
+        view.Label = Widgets.Text(root, "Label", Anchor.Left, new Vector2(16f, 0f), new Vector2(190f, 36f), line.Label, 19, UiStyle.Text, TextAlignment.MiddleLeft);
+        if (line.SliderValue is not null) view.Slider = Slider(root, screen, index, line.SliderRange);
 
-        view.Less = Arrow(root, "Less", 318f, "\u25C0", () => screen.StepRow(index, -1), click);
+        // A line that opens something is one button; the others step their value with the arrows.
+        var opens = line is ActionRow;
+        if (!opens) view.Less = Arrow(root, "Less", 318f, "\u25C0", () => screen.StepRow(index, -1), click);
         view.Value = Widgets.Text(root, "Value", Anchor.Left, new Vector2(352f, 0f), new Vector2(104f, 36f), "", 18, UiStyle.Accent);
         view.Value.Wrap = false;
-        view.More = Arrow(root, "More", 458f, "\u25B6", () => screen.StepRow(index, 1), click);
+        if (!opens) view.More = Arrow(root, "More", 458f, "\u25B6", () => screen.StepRow(index, 1), click);
+        else submit.OnClick.AddListener(click);
         return view;
     }
 
-    private static UiSlider Slider(SceneObject row, SettingsScreen screen, int index)
+    private static UiSlider Slider(SceneObject row, SettingsScreen screen, int index, (float Min, float Max, bool Whole) range)
     {
         var track = Widgets.Node(row, "Slider", Anchor.Left, new Vector2(200f, 0f), new Vector2(106f, 10f));
         var slider = track.AddComponent<UiSlider>();
-        slider.MinValue = 0f;
-        slider.MaxValue = 1f;
+        slider.MaxValue = range.Max;
+        slider.MinValue = range.Min;
+        slider.WholeNumbers = range.Whole;
         slider.TrackColor = UiStyle.Track;
         slider.FillColor = UiStyle.Accent;
         slider.HandleColor = UiStyle.Text;

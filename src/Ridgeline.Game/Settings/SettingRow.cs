@@ -5,7 +5,7 @@ namespace Ridgeline.Game.Settings;
 
 /// <summary>
 /// One line of the settings screen: what the player reads on the left, the value on the right, and
-/// how the arrows change it. Numbers also have a slider (<see cref="Fraction"/>).
+/// how the arrows change it. Numbers also have a slider (<see cref="SliderValue"/>).
 /// </summary>
 public abstract class SettingRow
 {
@@ -16,8 +16,11 @@ public abstract class SettingRow
     /// <summary>The value as the player reads it.</summary>
     public abstract string Value { get; }
 
-    /// <summary>Where a slider of this row stands, 0–1; null for a row without one.</summary>
-    public virtual float? Fraction => null;
+    /// <summary>Where a slider of this row stands, within <see cref="SliderRange"/>; null for a row without one.</summary>
+    public virtual float? SliderValue => null;
+
+    /// <summary>The slider's range, and whether it moves in whole steps (a level, degrees).</summary>
+    public virtual (float Min, float Max, bool Whole) SliderRange => (0f, 1f, false);
 
     /// <summary>One step of the arrows: −1 down or back, +1 up or on (choices go round).</summary>
     public abstract void Step(int direction);
@@ -25,8 +28,8 @@ public abstract class SettingRow
     /// <summary>Enter on the row: a switch or a choice moves on, an action runs.</summary>
     public virtual void Submit() => Step(1);
 
-    /// <summary>The slider moved to <paramref name="fraction"/> of its track.</summary>
-    public virtual void SetFraction(float fraction)
+    /// <summary>The slider moved to <paramref name="value"/> (within <see cref="SliderRange"/>).</summary>
+    public virtual void SetSliderValue(float value)
     {
     }
 }
@@ -48,7 +51,9 @@ public sealed class NumberRow : SettingRow
 
     public override string Value => Format(_setting.Value);
 
-    public override float? Fraction => (_setting.Value - _setting.Min) / (_setting.Max - _setting.Min);
+    public override float? SliderValue => _setting.Value;
+
+    public override (float Min, float Max, bool Whole) SliderRange => (_setting.Min, _setting.Max, false);
 
     public override void Step(int direction) => Set(_setting.Value + (direction * _step));
 
@@ -57,7 +62,7 @@ public sealed class NumberRow : SettingRow
         // A number has no "next"; Enter leaves it.
     }
 
-    public override void SetFraction(float fraction) => Set(_setting.Min + ((_setting.Max - _setting.Min) * Math.Clamp(fraction, 0f, 1f)));
+    public override void SetSliderValue(float value) => Set(value);
 
     /// <summary>"1.0×" for a sensitivity.</summary>
     public static string Times(float v) => v.ToString("0.0", CultureInfo.InvariantCulture) + "\u00d7";
@@ -68,6 +73,7 @@ public sealed class NumberRow : SettingRow
     // Snapped to the step, so the slider and the arrows land on the same values.
     private void Set(float value)
     {
+        if (!float.IsFinite(value)) return;
         var snapped = MathF.Round(value / _step) * _step;
         _store.Set(_setting, Math.Clamp(snapped, _setting.Min, _setting.Max));
     }
@@ -78,7 +84,9 @@ public sealed class WholeNumberRow(SettingsStore store, IntSetting setting, stri
 {
     public override string Value => format(setting.Value);
 
-    public override float? Fraction => (float)(setting.Value - setting.Min) / (setting.Max - setting.Min);
+    public override float? SliderValue => setting.Value;
+
+    public override (float Min, float Max, bool Whole) SliderRange => (setting.Min, setting.Max, true);
 
     public override void Step(int direction) => store.Set(setting, Math.Clamp(setting.Value + (direction * step), setting.Min, setting.Max));
 
@@ -86,10 +94,10 @@ public sealed class WholeNumberRow(SettingsStore store, IntSetting setting, stri
     {
     }
 
-    public override void SetFraction(float fraction)
+    public override void SetSliderValue(float value)
     {
-        var raw = setting.Min + ((setting.Max - setting.Min) * Math.Clamp(fraction, 0f, 1f));
-        var snapped = setting.Min + ((int)MathF.Round((raw - setting.Min) / step) * step);
+        if (!float.IsFinite(value)) return;
+        var snapped = setting.Min + ((int)MathF.Round((value - setting.Min) / step) * step);
         store.Set(setting, Math.Clamp(snapped, setting.Min, setting.Max));
     }
 }

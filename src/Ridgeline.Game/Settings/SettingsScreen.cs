@@ -93,12 +93,12 @@ public sealed class SettingsScreen : Script, IUiCardNavigator
         Refresh();
     }
 
-    /// <summary>The slider of line <paramref name="row"/> moved.</summary>
-    public void SlideRow(int row, float fraction)
+    /// <summary>The slider of line <paramref name="row"/> moved to <paramref name="value"/>.</summary>
+    public void SlideRow(int row, float value)
     {
         if (_refreshing || (uint)row >= (uint)_rows.Length) return;
         _highlighted = row;
-        _rows[row].SetFraction(fraction);
+        _rows[row].SetSliderValue(value);
         Refresh();
     }
 
@@ -174,7 +174,7 @@ public sealed class SettingsScreen : Script, IUiCardNavigator
             var row = _rows[i];
             if (view.Highlight.Exists()) view.Highlight!.SetActive(i == _highlighted);
             if (view.Value.Exists()) view.Value!.Text = "<b>" + row.Value + "</b>";
-            if (view.Slider.Exists() && row.Fraction is { } f) view.Slider!.SetValueWithoutNotify(f);
+            if (view.Slider.Exists() && row.SliderValue is { } v) view.Slider!.SetValueWithoutNotify(v);
         }
 
         _refreshing = false;

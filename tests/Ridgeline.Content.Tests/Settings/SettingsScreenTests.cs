@@ -75,6 +75,13 @@ public class SettingsScreenTests
         Tap(host, input, Key.Enter);
         Assert.False(settings.BulletCameraOn);
 
+        // The sliders land on the arrows' steps: a tenth for a sensitivity, a whole level for the quality.
+        screen.Views[0].Slider!.Value = 2.34f;
+        Assert.Equal(2.3f, settings.LookSensitivity.Value, 3);
+        screen.Views[7].Slider!.Value = 3.6f;
+        Assert.Equal(4, host.Rendering.QualityLevel);
+        Assert.Contains("Very high", screen.Views[7].Value!.Text, StringComparison.Ordinal);
+
         Tap(host, input, PadButton.B);
         Assert.False(screen.SceneObject.ActiveInHierarchy);
         Assert.True(hud.pausedPanel.ActiveSelf);
