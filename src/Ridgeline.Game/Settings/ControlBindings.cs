@@ -42,6 +42,9 @@ public sealed class ControlBindings
         new("skipKillCam", GameControls.SkipBulletCamera, "Skip kill cam", InputName.Of(Key.Space), InputName.Of(PadButton.A), []),
     ];
 
+    /// <summary>True when <paramref name="setting"/> is one of the bindings' slots.</summary>
+    public bool Owns(Setting setting) => Array.IndexOf(_keys, setting) >= 0 || Array.IndexOf(_pads, setting) >= 0;
+
     /// <summary>The key (or mouse button) of action <paramref name="index"/>.</summary>
     public InputName KeyOf(int index) => InputName.Parse(_keys[index].Value);
 

@@ -177,6 +177,10 @@ public class SettingsReachTests
         Assert.False(host.Screen.VSync);
         Assert.Equal([Key.F], host.Input.Bindings.Button(GameControls.Reload)!.Keys);
 
+        host.Screen.WindowMode = WindowMode.Windowed;            // F11 for this run: another change leaves it
+        s.Store.Set(s.MasterVolume, 0.7f);
+        Assert.Equal(WindowMode.Windowed, host.Screen.WindowMode);
+
         s.FullscreenForThisRun = false;
         s.VSyncForThisRun = true;
         HostSettings.Apply(host, s);
