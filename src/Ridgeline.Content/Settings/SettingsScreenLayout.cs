@@ -14,7 +14,7 @@ namespace Ridgeline.Content.Settings;
 /// value between two arrows, and a highlight for the line the arrows work on. The backdrop is light,
 /// so the picture behind shows every change at once.
 /// </summary>
-public static class SettingsScreenLayout
+internal static class SettingsScreenLayout
 {
     private const float RowWidth = 490f;
     private const float RowHeight = 46f;
