@@ -132,7 +132,7 @@ public sealed class MenuPilot
         if (Shown("SettingsPanel"))
         {
             SawSettings = true;
-            Press("SettingsPanel", "Close");
+            Press("SettingsPanel", "Back");
             return;
         }
 

@@ -78,6 +78,20 @@ internal sealed class MainPanel
             noticeText = Widgets.Text(card, "Text", Anchor.Centre, Vector2.Zero, new Vector2(520f, 96f), notice, 16, UiStyle.Accent);
         }
 
+        Keys(root, [play, settings, privacy, rateButton, moreButton, exit], exit);
         return new MainPanel { Root = root, Play = play, Settings = settings, Privacy = privacy, Rate = rateButton, More = moreButton, Exit = exit, Notice = noticeText };
+    }
+
+    /// <summary>
+    /// The buttons as a card, so the arrows and the pad's D-pad move along them and Enter (A) presses
+    /// the one highlighted, Hunt when the menu comes up; Esc (B) asks to leave. Made with the panel,
+    /// before the dialogs over it, so a dialog that shows is the card that answers.
+    /// </summary>
+    private static void Keys(SceneObject root, UiButton?[] buttons, UiButton exit)
+    {
+        var card = root.AddComponent<UiCard>();
+        card.VerticalButtons = true;
+        card.Buttons = [.. buttons.OfType<UiButton>()];
+        card.CancelButton = exit;
     }
 }

@@ -20,7 +20,8 @@ internal sealed class MenuParts
 
     public required MenuDialogs.PrivacySummary Summary { get; init; }
 
-    public required SettingsCard Settings { get; init; }
+    /// <summary>The one settings screen, the hunt's pause panel's too ("SettingsPanel" here).</summary>
+    public required Game.Settings.SettingsScreen Settings { get; init; }
 
     public required MenuDialogs.Exit Exit { get; init; }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ridgeline.Content.Frontend;
 using Ridgeline.Content.Missions;
 using Ridgeline.Content.Records;
+using Ridgeline.Content.Settings;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Frontend;
@@ -43,6 +44,7 @@ public static class MenuScene
             open, MissionButtons, prefs.GetInt(SavedProgress.Coins1), host.Notices.TakeForScreen());
 
         var list = MissionList.Build(canvas, MissionButtons);
+        var click = GamePlayScene.ClickSound(scene);
         var parts = new MenuParts
         {
             Views = views,
@@ -52,11 +54,11 @@ public static class MenuScene
             Intros = IntroPanels.Build(list.Root),
             Sentence = MissionTextPanel.Build(list.Root, "missionpanel", "YOUR QUARRY", new Vector2(820f, 230f), 48f),
             Summary = MenuDialogs.BuildPrivacySummary(canvas, host.Links.IsConfigured(MainMenuScript.PrivacyLink)),
-            Settings = SettingsCard.Build(canvas, host.Rendering.Quality.Count),
+            Settings = SettingsScreenLayout.Build(canvas, () => click.PlayOneShot(click.Clip), "SettingsPanel"),
             Exit = MenuDialogs.BuildExit(canvas),
             Notice = MenuDialogs.BuildPrivacyNotice(canvas),
             Loading = LoadingScreen.Build(canvas, "loading", LoadingTip),
-            Click = GamePlayScene.ClickSound(scene),
+            Click = click,
         };
         var records = RecordsBook.Of(host);
         RecordMarks.OnTiles(list.Tiles, records);

@@ -41,15 +41,12 @@ internal static class MenuWiring
         var notice = scene.CreateObject("inapppanel").AddComponent<inapppanel>();
         notice.Privacy = p.Notice.Root;
         notice.Exitbutton = p.Notice.Close.SceneObject;
-        var settings = p.Settings.Root.AddComponent<SettingPanel>();
-        settings.MySLider = p.Settings.Quality;
-        var readout = p.Settings.Root.AddComponent<SettingsReadout>();
-        (readout.Quality, readout.QualityName, readout.SoundLabel) = (p.Settings.Quality, p.Settings.QualityName, p.Settings.SoundLabel);
         var link = p.Summary.Root.AddComponent<privacylink>();
 
         var m = p.Main;
         Bind(m.Play, menu.OnPlayButtonClicked);
-        Bind(m.Settings, menu.Click, () => p.Settings.Root.SetActive(true));
+        // The one settings screen, as the hunt's pause panel opens it; its root carries the settings panel's operations.
+        Bind(m.Settings, menu.Click, p.Settings.Open);
         // The privacy summary hides the main buttons; the settings button goes with them, so none stands alone behind it.
         Bind(m.Privacy, menu.OnClickPrivacy, () => m.Settings.SceneObject.SetActive(false));
         Bind(m.Rate, menu.OnRateButtonClicked);
@@ -61,14 +58,6 @@ internal static class MenuWiring
         Bind(p.Summary.Close, menu.OnClickCross, () => m.Settings.SceneObject.SetActive(true));
         Bind(p.Notice.Accept, menu.Click, notice.WaitforLoad);
         Bind(p.Notice.Close, menu.Click, () => p.Notice.Root.SetActive(false));
-        Bind(p.Settings.Close, menu.Click, () => p.Settings.Root.SetActive(false));
-        Bind(p.Settings.Sound, menu.Click, settings.Soundfun, readout.Refresh);
-        p.Settings.Quality.OnValueChanged.AddListener(_ =>
-        {
-            settings.QualityFun();
-            readout.Refresh();
-        });
-        p.Settings.Root.SetActive(false);
 
         Keys(canvas, p, picker, shop.Root);
     }

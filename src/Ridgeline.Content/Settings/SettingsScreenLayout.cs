@@ -3,6 +3,7 @@ using Ridgeline.Content.UiKit;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Frontend;
 using Ridgeline.Game.Settings;
 
 namespace Ridgeline.Content.Settings;
@@ -18,21 +19,25 @@ internal static class SettingsScreenLayout
 {
     private const float RowWidth = 490f;
     private const float RowHeight = 46f;
-    private const float RowPitch = 50f;
+    private const float RowPitch = 48f;
     private const float FirstRowTop = 146f;
     private static readonly Color RowTint = new(1f, 1f, 1f, 0.10f);
 
-    /// <summary>Builds both on <paramref name="canvas"/> and wires them; returns the screen.</summary>
-    public static SettingsScreen Build(SceneObject canvas, Action click)
+    /// <summary>
+    /// Builds both on <paramref name="canvas"/> and wires them; returns the screen. Its root, named
+    /// <paramref name="name"/>, carries the settings panel (<see cref="SettingPanel"/>): the quality
+    /// slider is its <c>MySLider</c>, and the sound switch and the slider go through its operations.
+    /// </summary>
+    public static SettingsScreen Build(SceneObject canvas, Action click, string name = "SettingsScreen")
     {
-        var screen = BuildScreen(canvas, click);
+        var screen = BuildScreen(canvas, click, name);
         screen.Bindings = RebindDialogLayout.Build(canvas, click);
         return screen;
     }
 
-    private static SettingsScreen BuildScreen(SceneObject canvas, Action click)
+    private static SettingsScreen BuildScreen(SceneObject canvas, Action click, string name)
     {
-        var modal = ModalCard.Create(canvas, "SettingsScreen", new Vector2(1060f, 640f), UiStyle.Accent, "AIM, CONTROLS, PICTURE AND SOUND", "Settings");
+        var modal = ModalCard.Create(canvas, name, new Vector2(1060f, 660f), UiStyle.Accent, "AIM, CONTROLS, PICTURE AND SOUND", "Settings");
         LightenBackdrop(modal.Root);
         SeeThrough(modal.Card);
         var screen = modal.Root.AddComponent<SettingsScreen>();
@@ -50,6 +55,9 @@ internal static class SettingsScreenLayout
         }
 
         screen.Views = views;
+        var panel = modal.Root.AddComponent<SettingPanel>();
+        panel.MySLider = Array.Find(views, v => v.Slider?.SceneObject.Name == "MySLider")?.Slider;
+        panel.MySLider?.OnValueChanged.AddListener(_ => panel.QualityFun());
         var back = modal.Buttons(200f, ("Back", "Back"))[0];
         back.OnClick.AddListener(click);
         back.OnClick.AddListener(screen.Close);
@@ -58,11 +66,11 @@ internal static class SettingsScreenLayout
     }
 
     /// <summary>The lines in the order of <see cref="SettingsRows"/>, for their labels and the controls each wants.</summary>
-    private static SettingRow[] RowLabels(EngineHost host) => SettingsRows.For(Game.State.GameSettings.Of(host), static () => { });
+    private static SettingRow[] RowLabels(EngineHost host) => SettingsRows.For(Game.State.GameSettings.Of(host), static () => { }, static () => true, static () => { });
 
     private static SettingRowView Row(SceneObject card, SettingsScreen screen, int index, SettingRow line, float x, float top, Action click)
     {
-        var face = Widgets.Image(card, "Row" + index, Anchor.Top, new Vector2(x, top), new Vector2(RowWidth, RowHeight), Color.Clear, UiShape.RoundedRectangle, 8f);
+        var face = Widgets.Image(card, line.Label.Replace(" ", "", StringComparison.Ordinal), Anchor.Top, new Vector2(x, top), new Vector2(RowWidth, RowHeight), Color.Clear, UiShape.RoundedRectangle, 8f);
         face.RaycastTarget = true;
         var root = face.SceneObject;
         var submit = root.AddComponent<UiButton>();
@@ -72,7 +80,8 @@ internal static class SettingsScreenLayout
         highlight.SetActive(false);
         var view = new SettingRowView { Root = root, Highlight = highlight };
         view.Label = Widgets.Text(root, "Label", Anchor.Left, new Vector2(16f, 0f), new Vector2(190f, 36f), line.Label, 19, UiStyle.Text, TextAlignment.MiddleLeft);
-        if (line.SliderValue is not null) view.Slider = Slider(root, screen, index, line.SliderRange);
+        // The quality's slider keeps the settings panel's name for it.
+        if (line.SliderValue is not null) view.Slider = Slider(root, line.Label == "Picture quality" ? "MySLider" : "Slider", screen, index, line.SliderRange);
 
         // A line that opens something is one button; the others step their value with the arrows.
         var opens = line is ActionRow;
@@ -84,9 +93,9 @@ internal static class SettingsScreenLayout
         return view;
     }
 
-    private static UiSlider Slider(SceneObject row, SettingsScreen screen, int index, (float Min, float Max, bool Whole) range)
+    private static UiSlider Slider(SceneObject row, string name, SettingsScreen screen, int index, (float Min, float Max, bool Whole) range)
     {
-        var track = Widgets.Node(row, "Slider", Anchor.Left, new Vector2(200f, 0f), new Vector2(106f, 10f));
+        var track = Widgets.Node(row, name, Anchor.Left, new Vector2(200f, 0f), new Vector2(106f, 10f));
         var slider = track.AddComponent<UiSlider>();
         slider.MaxValue = range.Max;
         slider.MinValue = range.Min;

@@ -1,11 +1,10 @@
 using Ridgeline.Engine.Core;
-using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
 
 namespace Ridgeline.Content.UiKit;
 
 /// <summary>
-/// Escape and Enter on a screen of cards: each card says what Escape (back) and Enter or Space
+/// Escape and Enter on a screen of cards (the pad's B and A): each card says what Escape (back) and Enter or Space
 /// (confirm) do while it is shown. A key goes to one card only, the first shown one in the order the
 /// cards were added, so add the topmost first (a dialog before the panel under it); a shown card
 /// without an action for the key swallows it. Buttons are pressed through <see cref="UiButton.Click"/>,
@@ -30,8 +29,9 @@ internal sealed class CardKeys : Script
 
     protected override void OnFrame()
     {
-        var back = Input.GetKeyDown(Key.Escape);
-        var confirm = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space);
+        // By their names, so the pad answers as the keys do: B or Start back, A confirms.
+        var back = Input.GetButtonDown("Cancel");
+        var confirm = Input.GetButtonDown("Submit");
         if ((!back && !confirm) || Ui.KeysTaken) return;
         foreach (var (card, onBack, onConfirm) in _cards)
         {

@@ -37,8 +37,9 @@ public sealed class MissionPicker : Script
         if (Selection is null || PanelOpen()) return;
         var hovered = HoveredTile();
         if (hovered >= 0 && hovered != Highlighted && Usable(hovered)) Highlight(hovered);
-        var step = Input.GetKeyDown(Key.Right) ? 1 : Input.GetKeyDown(Key.Left) ? -1
-            : Input.GetKeyDown(Key.Down) ? Columns : Input.GetKeyDown(Key.Up) ? -Columns : 0;
+        // The arrows and the pad's D-pad alike.
+        var step = Input.GetButtonDown(InputBindings.NavigateRight) ? 1 : Input.GetButtonDown(InputBindings.NavigateLeft) ? -1
+            : Input.GetButtonDown(InputBindings.NavigateDown) ? Columns : Input.GetButtonDown(InputBindings.NavigateUp) ? -Columns : 0;
         if (step == 0) return;
         var next = Highlighted + step;
         if (next >= 0 && next < Selection.Levels.Length && Usable(next)) Highlight(next);

@@ -6,7 +6,7 @@ namespace Ridgeline.Game.Settings;
 /// <summary>
 /// The settings screen's lines, in two columns: how the hunter aims and works the rifle, then the
 /// picture and the sound. Each line changes its setting at once (and saves it), so its effect shows
-/// behind the screen while it is open.
+/// behind the screen while it is open; the sound switch, which silences everything, lasts the run.
 /// </summary>
 public static class SettingsRows
 {
@@ -15,7 +15,11 @@ public static class SettingsRows
 
     private static readonly string[] QualityNames = ["Very low", "Low", "Medium", "High", "Very high", "Ultra"];
 
-    public static SettingRow[] For(GameSettings s, Action openBindings)
+    /// <param name="s">The settings the lines change.</param>
+    /// <param name="openBindings">Opens the bindings dialog.</param>
+    /// <param name="soundOn">Whether the game's sound plays (the sound switch, for this run).</param>
+    /// <param name="switchSound">Switches all the game's sound off or back on.</param>
+    public static SettingRow[] For(GameSettings s, Action openBindings, Func<bool> soundOn, Action switchSound)
     {
         ArgumentNullException.ThrowIfNull(s);
         var store = s.Store;
@@ -36,6 +40,7 @@ public static class SettingsRows
             new NumberRow(store, s.MasterVolume, "Master volume", 0.05f, NumberRow.Percent),
             new NumberRow(store, s.EffectsVolume, "Effects volume", 0.05f, NumberRow.Percent),
             new NumberRow(store, s.AmbienceVolume, "Ambience volume", 0.05f, NumberRow.Percent),
+            new SwitchRow("Sound", soundOn, _ => switchSound()),
         ];
     }
 }

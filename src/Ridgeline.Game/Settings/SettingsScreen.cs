@@ -1,5 +1,6 @@
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Frontend;
 using Ridgeline.Game.State;
 
 namespace Ridgeline.Game.Settings;
@@ -144,8 +145,11 @@ public sealed class SettingsScreen : Script, IUiCardNavigator
         if (_settings is not null || Host is null) return;
         // What the screen changes must reach the mixer, the renderer and the bindings, whoever made the host.
         _settings = HostSettings.Follow(Host);
-        _rows = SettingsRows.For(_settings, OpenBindings);
+        _rows = SettingsRows.For(_settings, OpenBindings, static () => !SettingPanel.issound, SwitchSound);
     }
+
+    // Through the settings panel's own operation, on this screen's root.
+    private void SwitchSound() => GetComponent<SettingPanel>()?.Soundfun();
 
     // The pointer resting on a line picks it, as it highlights a card's button.
     private void FollowPointer()

@@ -141,8 +141,8 @@ internal sealed partial class SoakSession
     {
         var r = _rng.NextDouble();
         if (r < 0.3 && _host.Find("MySLider")?.GetComponent<UiSlider>() is { IsUsable: true } slider) slider.Value = _rng.Next(0, _host.Rendering.Quality.Count);
-        else if (r < 0.5) _screens.Click("SettingsPanel", "SoundSwitch");
-        else if (r < 0.75) _screens.Click("SettingsPanel", "Close");
+        else if (r < 0.5) _screens.Click("SettingsPanel", "Sound");
+        else if (r < 0.75) _screens.Click("SettingsPanel", "Back");
         else Tap(Key.Escape);
         Tally.MenuMoves++;
     }

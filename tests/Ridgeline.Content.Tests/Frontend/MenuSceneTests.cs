@@ -73,7 +73,6 @@ public class MenuSceneTests
     [Theory]
     [InlineData("ExitPanel", Key.Enter)]
     [InlineData("ExitPanel", Key.Escape)]
-    [InlineData("SettingsPanel", Key.Enter)]
     [InlineData("SettingsPanel", Key.Escape)]
     [InlineData("PrivacySubPanel", Key.Escape)]
     public void A_key_that_closes_a_dialog_goes_no_further_than_the_dialog(string dialog, Key key)
@@ -166,23 +165,50 @@ public class MenuSceneTests
     }
 
     [Fact]
-    public void The_settings_set_the_picture_quality_and_switch_the_sound_and_show_what_they_set()
+    public void The_menus_settings_are_the_one_settings_screen_setting_the_picture_quality_and_switching_the_sound()
     {
         var f = Menu();
         f.Click("MainMenuPanel", "SettingsBtn");
+        Assert.NotNull(f.Host.Find("SettingsPanel")!.GetComponent<Game.Settings.SettingsScreen>());
         var slider = f.Host.Find("MySLider")!.GetComponent<UiSlider>()!;
-        var level = f.Host.Find("SettingsPanel")!.Transform.FindDeep("Level")!.SceneObject.GetComponent<UiText>()!;
-        Assert.Equal((f.Host.Rendering.QualityLevel, f.Host.Rendering.Quality.Name), ((int)slider.Value, level.Text));
-        slider.Value = 1f;
-        Assert.Equal((1, "Low"), (f.Host.Rendering.QualityLevel, level.Text));
+        var level = f.Host.Find("SettingsPanel")!.Transform.FindDeep("Picturequality")!.Find("Value")!.SceneObject.GetComponent<UiText>()!;
+        Assert.Equal((f.Host.Rendering.QualityLevel, "<b>High</b>"), ((int)slider.Value, level.Text));
+        slider.Value = 1f;                                  // the settings panel's QualityFun and the saved setting alike
+        Assert.Equal((1, "<b>Low</b>", 1), (f.Host.Rendering.QualityLevel, level.Text, GameSettings.Of(f.Host).Quality.Value));
 
-        f.Click("SettingsPanel", "SoundSwitch");
+        var sound = f.Host.Find("SettingsPanel")!.Transform.FindDeep("Sound")!.Find("Value")!.SceneObject.GetComponent<UiText>()!;
+        f.Click("SettingsPanel", "Sound");
         Assert.True(f.Host.Audio.Paused);
-        Assert.Equal("<b>Off</b>", f.Button("SettingsPanel", "SoundSwitch").SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<UiText>()!.Text);
-        f.Click("SettingsPanel", "SoundSwitch");
+        Assert.Equal("<b>Off</b>", sound.Text);
+        f.Click("SettingsPanel", "Sound");
         Assert.False(f.Host.Audio.Paused);
         f.Tap(Key.Escape);
         Assert.False(f.Shown("SettingsPanel"));
+    }
+
+    [Fact]
+    public void The_menu_answers_the_pad_the_d_pad_walks_the_main_panel_a_presses_b_goes_back()
+    {
+        var f = Menu(unlocked: 2);
+        var pad = f.Input;
+        void Tap(PadButton b)
+        {
+            pad.Tap(b);
+            f.Host.Step(2);
+        }
+
+        Tap(PadButton.DPadDown);                            // Play, then Settings
+        Tap(PadButton.A);
+        Assert.True(f.Shown("SettingsPanel"));
+        Tap(PadButton.DPadRight);                           // look sensitivity up a step
+        Assert.Equal(1.1f, GameSettings.Of(f.Host).LookSensitivity.Value, 3);
+        Tap(PadButton.B);
+        Assert.False(f.Shown("SettingsPanel"));
+        Tap(PadButton.DPadUp);
+        Tap(PadButton.A);                                   // Play: the mission list
+        Assert.True(f.Shown("LevelSelection"));
+        Tap(PadButton.B);
+        Assert.True(f.Shown("MainMenuPanel"));
     }
 
     [Fact]

@@ -62,11 +62,11 @@ public class SettingsScreenTests
         Tap(host, input, PadButton.DPadDown, 2);
         Tap(host, input, PadButton.A);                        // invert look on
         Assert.True(settings.InvertLook.Value);
-        Tap(host, input, PadButton.DPadUp, 3);                // round the top to the last line: ambience volume
+        Tap(host, input, PadButton.DPadUp, 4);                // round the top past the sound switch: ambience volume
         Tap(host, input, PadButton.DPadLeft, 2);
         Assert.Equal(0.9f, settings.AmbienceVolume.Value, 3);
         Assert.Equal(0.9f, host.Audio.GroupVolume(Engine.Audio.SoundGroup.Ambience), 3);
-        Assert.Contains("90 %", screen.Views[^1].Value!.Text, StringComparison.Ordinal);
+        Assert.Contains("90 %", screen.Views[14].Value!.Text, StringComparison.Ordinal);
 
         Tap(host, input, Key.Up, 7);                          // picture quality: the renderer follows at once
         Tap(host, input, Key.Left);
