@@ -45,8 +45,10 @@ internal static class MenuWiring
 
         var m = p.Main;
         Bind(m.Play, menu.OnPlayButtonClicked);
-        // The one settings screen, as the hunt's pause panel opens it; its root carries the settings panel's operations.
-        Bind(m.Settings, menu.Click, p.Settings.Open);
+        // The one settings screen, as the hunt's pause panel opens it (its root carries the settings panel's
+        // operations); the main panel steps aside meanwhile, so the lit ground behind shows every change.
+        Bind(m.Settings, menu.Click, () => m.Root.SetActive(false), p.Settings.Open);
+        p.Settings.Closed += () => m.Root.SetActive(true);
         // The privacy summary hides the main buttons; the settings button goes with them, so none stands alone behind it.
         Bind(m.Privacy, menu.OnClickPrivacy, () => m.Settings.SceneObject.SetActive(false));
         Bind(m.Rate, menu.OnRateButtonClicked);

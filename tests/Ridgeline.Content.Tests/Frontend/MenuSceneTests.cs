@@ -90,8 +90,8 @@ public class MenuSceneTests
         }
 
         Assert.True(f.Shown(dialog));
-        // The privacy summary hides every main button, the settings one too.
-        Assert.Equal(dialog != "PrivacySubPanel", f.Shown("SettingsBtn"));
+        // The privacy summary hides every main button, the settings one too; the settings screen the whole main panel.
+        Assert.Equal(dialog == "ExitPanel", f.Shown("SettingsBtn"));
         f.Tap(key);
 
         Assert.False(f.Shown(dialog));
@@ -204,8 +204,8 @@ public class MenuSceneTests
         Assert.Equal(1.1f, GameSettings.Of(f.Host).LookSensitivity.Value, 3);
         Tap(PadButton.B);
         Assert.False(f.Shown("SettingsPanel"));
-        Tap(PadButton.DPadUp);
-        Tap(PadButton.A);                                   // Play: the mission list
+        Assert.True(f.Shown("MainMenuPanel"));
+        Tap(PadButton.A);                                   // the panel comes back on Hunt: the mission list
         Assert.True(f.Shown("LevelSelection"));
         Tap(PadButton.B);
         Assert.True(f.Shown("MainMenuPanel"));
