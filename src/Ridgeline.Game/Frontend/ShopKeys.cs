@@ -5,9 +5,9 @@ using Ridgeline.Engine.UI;
 namespace Ridgeline.Game.Frontend;
 
 /// <summary>
-/// The gun shop's keys on the desktop: the arrow keys (or A and D) step through the rifles, Enter
-/// selects an owned rifle or buys a locked one, Escape brings the camera back from a part and, on the
-/// turntable, leaves the shop. Each goes through its control, so it clicks and does nothing while the
+/// The gun shop's keys on the desktop: the arrow keys (or A and D, or the pad's D-pad) step through
+/// the rifles, Enter (the pad's A) selects an owned rifle or buys a locked one, Escape (B) brings the
+/// camera back from a part and, on the turntable, leaves the shop. Each goes through its control, so it clicks and does nothing while the
 /// control is hidden. The keys act after the frame's steps, so the screen under the shop (the
 /// menu's own keys) sees the shop still up and leaves the key to it; a key that opened the shop does
 /// nothing in it.
@@ -37,10 +37,11 @@ public sealed class ShopKeys : Script
     {
         // A key that opened the shop, or that a dialog over it answered, is not the shop's.
         if (Time.FrameCount == _openedFrame || Ui.KeysTaken) return;
-        if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A)) Previous?.Click();
-        if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D)) Next?.Click();
-        if (Input.GetKeyDown(Key.Enter) && !(Select?.Click() ?? false)) Buy?.Click();
-        if (!Input.GetKeyDown(Key.Escape)) return;
+        // The pad alike: the D-pad steps, A selects or buys, B (or Start) goes back.
+        if (Input.GetButtonDown(InputBindings.NavigateLeft) || Input.GetKeyDown(Key.A)) Previous?.Click();
+        if (Input.GetButtonDown(InputBindings.NavigateRight) || Input.GetKeyDown(Key.D)) Next?.Click();
+        if ((Input.GetKeyDown(Key.Enter) || Input.GetPadButtonDown(PadButton.A)) && !(Select?.Click() ?? false)) Buy?.Click();
+        if (!Input.GetButtonDown("Cancel")) return;
         if (Look is { Spinning: false }) WholeRifle?.Click();
         else Back?.Click();
     }

@@ -128,7 +128,7 @@ public sealed class ShotCard : Script
         return Scope is null || Scope.Enabled;
     }
 
-    /// <summary>A key, a pointer button, the wheel or a named control pressed this frame.</summary>
+    /// <summary>A key, a pointer button, the wheel, a pad button or a named control pressed this frame.</summary>
     private bool AnyInput()
     {
         var input = Input;
@@ -138,6 +138,6 @@ public sealed class ShotCard : Script
         }
 
         if (input.GetPointerButtonDown(PointerButton.Left) || input.GetPointerButtonDown(PointerButton.Right) || input.GetPointerButtonDown(PointerButton.Middle)) return true;
-        return input.Wheel != 0f || input.GetButtonDown(GameControls.Fire) || input.GetButtonDown(GameControls.Scope);
+        return input.Wheel != 0f || input.GetButtonDown(GameControls.Fire) || input.GetButtonDown(GameControls.Scope) || input.TryGetPadButtonDown(out _);
     }
 }

@@ -201,6 +201,28 @@ public class GunShopTests
         Assert.Equal(1, left);
     }
 
+    [Fact]
+    public void The_pad_steps_buys_and_goes_back_as_the_keys_do()
+    {
+        var f = new ShopFixture(coins: 20000);
+        var left = 0;
+        f.Parts.Back.OnClick.AddListener(() => left++);
+        void Tap(PadButton button)
+        {
+            f.Input.Tap(button);
+            f.Host.Step(2, ShopFixture.Frame);
+        }
+
+        Tap(PadButton.DPadRight);
+        Assert.Equal(1, Guns_Selection.g_no);
+        Tap(PadButton.A);
+        Assert.Equal(1, f.Host.Prefs.GetInt("Gun1"));
+        Tap(PadButton.DPadLeft);
+        Assert.Equal(0, Guns_Selection.g_no);
+        Tap(PadButton.B);
+        Assert.Equal(1, left);
+    }
+
     public static TheoryData<AtomicWriteStage> EveryStage() => new(Enum.GetValues<AtomicWriteStage>());
 
     [Theory]
