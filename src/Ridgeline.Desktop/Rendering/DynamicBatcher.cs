@@ -13,11 +13,19 @@ internal sealed class DynamicBatcher : IDisposable
     /// <summary>Meshes up to this many vertices are merged; bigger ones cost less drawn alone.</summary>
     public const int MaxBatchedVertices = 600;
 
-    private readonly Dictionary<EngineMaterial, int> _batchOf = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Batch> _batches = new();
+    // Sized for a busy hunt's passes up front, so that a kill bringing new materials into view grows nothing.
+    private const int ReadyBatches = 32;
+
+    private readonly Dictionary<EngineMaterial, int> _batchOf = new(ReadyBatches, ReferenceEqualityComparer.Instance);
+    private readonly List<Batch> _batches = new(ReadyBatches);
     private readonly List<StreamMesh> _streams = new();
     private int _usedBatches;
     private int _usedStreams;
+
+    public DynamicBatcher()
+    {
+        for (var i = 0; i < ReadyBatches; i++) _batches.Add(new Batch());
+    }
 
     /// <summary>Starts a frame: every stream may be refilled.</summary>
     public void BeginFrame() => _usedStreams = 0;
@@ -89,7 +97,7 @@ internal sealed class DynamicBatcher : IDisposable
     {
         public EngineMaterial? Material { get; set; }
 
-        public List<MeshRenderer> Renderers { get; } = new();
+        public List<MeshRenderer> Renderers { get; } = new(256);
     }
 }
 

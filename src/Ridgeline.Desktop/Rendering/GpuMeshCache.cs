@@ -4,17 +4,23 @@ namespace Ridgeline.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of the engine's meshes, uploaded on first use and again when a mesh's version moves.
-/// Copies unused for <see cref="EvictAfterFrames"/> frames are released (meshes of past scenes).
+/// Copies unused for <see cref="EvictAfterFrames"/> frames are released (meshes of past scenes), except
+/// the resident ones (<see cref="KeepResident"/>).
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
     public const int EvictAfterFrames = 600;
+
+    private const int SweepEveryFrames = 120;
 
     private readonly Dictionary<Mesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> _evict = new();
     private long _frame;
 
     public int Count => _entries.Count;
+
+    /// <summary>True when the coming <see cref="EndFrame"/> releases copies unused lately: mark the ones still wanted first.</summary>
+    public bool SweepsNext => (_frame + 1) % SweepEveryFrames == 0;
 
     public GpuMesh? Get(Mesh mesh)
     {
@@ -27,18 +33,31 @@ internal sealed class GpuMeshCache : IDisposable
 
         e?.Gpu.Dispose();
         var gpu = new GpuMesh(mesh.Positions, mesh.Normals, mesh.Colors, mesh.Uvs, mesh.Indices);
-        _entries[mesh] = new Entry(gpu, mesh.Version) { LastUsed = _frame };
+        _entries[mesh] = new Entry(gpu, mesh.Version) { LastUsed = _frame, Resident = e?.Resident ?? false };
         return gpu;
+    }
+
+    /// <summary>
+    /// Uploads <paramref name="meshes"/> now and keeps them until the next call, drawn or not; the meshes
+    /// resident before and not among them may be released again.
+    /// </summary>
+    public void KeepResident(IReadOnlyList<Mesh> meshes)
+    {
+        foreach (var e in _entries.Values) e.Resident = false;
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            if (Get(meshes[i]) is not null) _entries[meshes[i]].Resident = true;
+        }
     }
 
     /// <summary>Once per frame: count the frame and now and then release copies nobody drew lately.</summary>
     public void EndFrame()
     {
         _frame++;
-        if (_frame % 120 != 0) return;
+        if (_frame % SweepEveryFrames != 0) return;
         foreach (var (mesh, e) in _entries)
         {
-            if (_frame - e.LastUsed > EvictAfterFrames) _evict.Add(mesh);
+            if (!e.Resident && _frame - e.LastUsed > EvictAfterFrames) _evict.Add(mesh);
         }
 
         foreach (var mesh in _evict)
@@ -63,5 +82,7 @@ internal sealed class GpuMeshCache : IDisposable
         public int Version { get; } = version;
 
         public long LastUsed { get; set; }
+
+        public bool Resident { get; set; }
     }
 }

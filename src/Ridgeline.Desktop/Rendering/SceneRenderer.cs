@@ -36,6 +36,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private CameraCapture? _captured;
     private bool _thermalReady;
+    private int _residentVersion = -1;
+    private int _renderersVersion = -1;
     private Vector3 _eye;
     private float _reachSquared;
 
@@ -79,6 +81,8 @@ internal sealed class SceneRenderer : IDisposable
         Capture?.Clear();
         _shadows.Capture = Capture?.ShadowCasters;
         _batcher.BeginFrame();
+        if (_residentVersion != world.ResidentVersion) UploadResident(world);
+        if (_renderersVersion != world.RenderersVersion || _meshes.SweepsNext) UploadRenderers(world);
         _static.Sync(world);
         Stats.StaticChunks = _static.Chunks.Count;
         var shadowStart = Stopwatch.GetTimestamp();
@@ -109,6 +113,28 @@ internal sealed class SceneRenderer : IDisposable
         _static.Dispose();
         _meshes.Dispose();
         _lit.Dispose();
+    }
+
+    // What pooled copies will draw is uploaded as their pools are filled (the scene loading), so the first
+    // shot or kill finds it on the GPU, and it stays there while the scene lives.
+    private void UploadResident(RenderWorld world)
+    {
+        _residentVersion = world.ResidentVersion;
+        _meshes.KeepResident(world.ResidentMeshes);
+        var textures = world.ResidentTextures;
+        for (var i = 0; i < textures.Count; i++) _textures.Get(textures[i]);
+    }
+
+    // A renderer's mesh is uploaded as it joins the scene, not when it first comes into view (turning
+    // towards the far ridges), and kept while it is there, seen or not.
+    private void UploadRenderers(RenderWorld world)
+    {
+        _renderersVersion = world.RenderersVersion;
+        var renderers = world.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (!renderers[i].IsStatic && renderers[i].Mesh is { } mesh) _meshes.Get(mesh);
+        }
     }
 
     /// <summary>

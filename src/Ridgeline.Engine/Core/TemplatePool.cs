@@ -69,6 +69,9 @@ public sealed class TemplatePool
     private PooledCopy NewCopy()
     {
         CopiesMade++;
-        return new PooledCopy(this, Template, Template.Scene);
+        var copy = new PooledCopy(this, Template, Template.Scene);
+        // The window uploads what a copy draws now, not when the copy first shows.
+        _host.Rendering.KeepResident(copy.Root);
+        return copy;
     }
 }

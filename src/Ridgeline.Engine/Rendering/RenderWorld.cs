@@ -17,6 +17,9 @@ public sealed class RenderWorld
     private readonly ComponentRegistry<MeshRenderer> _renderers = new();
     private readonly ComponentRegistry<ParticleEffect> _particles = new();
     private readonly ComponentRegistry<BlobShadow> _blobs = new();
+    private readonly List<Mesh> _residentMeshes = new();
+    private readonly List<Texture> _residentTextures = new();
+    private readonly List<MeshRenderer> _found = new();
     private float _snowfall;
     private Light? _sun;
 
@@ -117,6 +120,36 @@ public sealed class RenderWorld
         set => Quality.Level = value;
     }
 
+    /// <summary>Moves whenever a mesh renderer joins <see cref="Renderers"/>.</summary>
+    public int RenderersVersion { get; private set; }
+
+    /// <summary>
+    /// Meshes to keep uploaded while the scene lives, drawn or not: those of pooled templates, whose
+    /// copies appear only on a shot or a kill and should not be uploaded then.
+    /// </summary>
+    public IReadOnlyList<Mesh> ResidentMeshes => _residentMeshes;
+
+    /// <summary>The textures of those meshes' materials.</summary>
+    public IReadOnlyList<Texture> ResidentTextures => _residentTextures;
+
+    /// <summary>Moves whenever <see cref="ResidentMeshes"/> or <see cref="ResidentTextures"/> change.</summary>
+    public int ResidentVersion { get; private set; }
+
+    /// <summary>Keeps the meshes and textures of <paramref name="root"/> and its children, hidden ones included, resident.</summary>
+    internal void KeepResident(SceneObject root)
+    {
+        var before = _residentMeshes.Count + _residentTextures.Count;
+        root.GetComponentsInChildren(_found, includeHidden: true);
+        for (var i = 0; i < _found.Count; i++)
+        {
+            if (_found[i].Mesh is { } mesh && !_residentMeshes.Contains(mesh)) _residentMeshes.Add(mesh);
+            if (_found[i].Material?.Texture is { } texture && !_residentTextures.Contains(texture)) _residentTextures.Add(texture);
+        }
+
+        _found.Clear();
+        if (_residentMeshes.Count + _residentTextures.Count != before) ResidentVersion++;
+    }
+
     internal void Add(Camera c) => _cameras.Add(c);
 
     internal void Remove(Camera c) => _cameras.Remove(c);
@@ -128,6 +161,7 @@ public sealed class RenderWorld
     internal void Add(MeshRenderer r)
     {
         _renderers.Add(r);
+        RenderersVersion++;
         if (r.IsStatic) StaticVersion++;
     }
 
@@ -157,6 +191,9 @@ public sealed class RenderWorld
         _blobs.Clear();
         _sun = null;
         StaticVersion++;
+        _residentMeshes.Clear();
+        _residentTextures.Clear();
+        ResidentVersion++;
         ResetLook();
     }
 

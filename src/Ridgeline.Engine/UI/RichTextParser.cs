@@ -8,7 +8,7 @@ namespace Ridgeline.Engine.UI;
 /// Splits marked-up text into plain text and styled runs. Understands &lt;size=N&gt;, &lt;color=#RRGGBB[AA]&gt; or a
 /// colour name, &lt;b&gt; and &lt;i&gt;, each with its closing tag, nested. A tag it does not understand, or a closing
 /// tag with nothing open, stays in the text as written; a tag left open runs to the end.
-/// The parser keeps its buffers, so parsing again allocates only the new plain string.
+/// The parser keeps its buffers, so parsing again allocates at most the new plain string.
 /// </summary>
 internal sealed class RichTextParser
 {
@@ -20,6 +20,7 @@ internal sealed class RichTextParser
     private int _bold;
     private int _italic;
     private int _runStart;
+    private string? _lastPlain;
 
     public ReadOnlySpan<TextRun> Runs => _runs.AsSpan(0, _runCount);
 
@@ -51,7 +52,11 @@ internal sealed class RichTextParser
         }
 
         EndRun();
-        return _plain.ToString();
+        // Most texts carry no tags and are their own plain form; a marked-up one keeps its last plain
+        // string while it reads the same, so a text set again draws without a new string.
+        if (_plain.Length == text.Length) return text;
+        if (_lastPlain is null || !_plain.Equals(_lastPlain.AsSpan())) _lastPlain = _plain.ToString();
+        return _lastPlain;
     }
 
     private bool TryApplyTag(ReadOnlySpan<char> tag)

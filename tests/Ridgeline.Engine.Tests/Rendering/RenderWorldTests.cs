@@ -118,4 +118,31 @@ public class RenderWorldTests
             (size, distance, thermal, reach) = (q.ShadowMapSize, q.ShadowDistance, q.ThermalResolution, q.DrawDistanceScale);
         }
     }
+
+    [Fact]
+    public void A_pooled_templates_meshes_and_textures_stay_resident_until_its_scene_unloads()
+    {
+        var host = new EngineHost();
+        var slug = new Mesh("Slug");
+        var brass = new Texture("Brass", 2, 2);
+        host.BuildScene(s =>
+        {
+            var bullet = s.CreateTemplate("Bullet");
+            bullet.AddComponent<MeshRenderer>().Mesh = slug;
+            var tracer = s.CreateObject("Tracer");
+            tracer.Transform.SetParent(bullet.Transform);
+            tracer.SetActive(false);
+            tracer.AddComponent<MeshRenderer>().Material = new Material("Brass") { Texture = brass };
+            host.PoolTemplate(bullet, ready: 2);
+        });
+        var world = host.Rendering;
+        Assert.Equal([slug], world.ResidentMeshes);              // once, though two copies share it
+        Assert.Equal([brass], world.ResidentTextures);            // a hidden child's too
+        var version = world.ResidentVersion;
+
+        host.BuildScene(_ => { });
+        Assert.Empty(world.ResidentMeshes);
+        Assert.Empty(world.ResidentTextures);
+        Assert.NotEqual(version, world.ResidentVersion);
+    }
 }

@@ -41,4 +41,34 @@ public class UiFrameCostTests
         for (var i = 0; i < 600; i++) Frame(i);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Texts_set_again_from_cached_strings_lay_out_without_a_new_string()
+    {
+        // The HUD's readouts flip between texts the game keeps: plain ones, and a marked-up one that reads the same each time.
+        var ui = new UiFixture();
+        var range = ui.Add<UiText>("Range", 0f, 0f, 200f, 40f);
+        var card = ui.Add<UiText>("Card", 0f, 50f, 200f, 40f);
+        range.RichText = card.RichText = true;
+        string[] ranges = ["80M", "81M", "HEAD", "BODY", ""];
+        const string Kill = "<b>KILL</b>";
+
+        void Frame(int i)
+        {
+            range.Text = ranges[i % ranges.Length];
+            card.Text = i % 2 == 0 ? Kill : "HOLDING";
+            _ = range.Layout();
+            _ = card.Layout();
+        }
+
+        for (var i = 0; i < 20; i++) Frame(i);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++) Frame(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Frame(1);
+        Assert.Same(ranges[1], range.DisplayText);
+        Frame(2);
+        Assert.Equal("KILL", card.DisplayText);
+        Assert.Equal("HEAD", range.DisplayText);
+    }
 }
