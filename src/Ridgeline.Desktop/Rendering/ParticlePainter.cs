@@ -27,16 +27,12 @@ internal sealed class ParticlePainter : IDisposable
         if (effects.Count == 0) return;
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
+        BeginPass();
         for (var e = 0; e < effects.Count; e++)
         {
             var effect = effects[e];
             if (effect.AliveCount == 0 || !camera.SeesLayer(effect.SceneObject.Layer)) continue;
-            Rlgl.SetBlendMode(effect.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            Rlgl.SetTexture(_dot.Id);
-            Rlgl.Begin(DrawMode.Quads);
+            BeginSprites(effect.Additive ? BlendMode.Additive : BlendMode.Alpha);
             var particles = effect.Particles;
             for (var i = 0; i < particles.Length; i++)
             {
@@ -53,17 +49,60 @@ internal sealed class ParticlePainter : IDisposable
                 LastCount++;
             }
 
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-            Rlgl.DrawRenderBatchActive();
+            EndSprites();
         }
 
+        EndPass();
+    }
+
+    /// <summary>
+    /// Runs the drawing calls once with an empty sprite (no area, no colour), so their native stubs are
+    /// made before the first shot's smoke rather than in its frame.
+    /// </summary>
+    public void WarmUp()
+    {
+        BeginPass();
+        foreach (var mode in (ReadOnlySpan<BlendMode>)[BlendMode.Additive, BlendMode.Alpha])
+        {
+            BeginSprites(mode);
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Color4ub(0, 0, 0, 0);
+            for (var k = 0; k < 4; k++) Corner(Vector3.Zero, Vector3.UnitX, Vector3.UnitY, 0f, 0f, 0f, 0f);
+            EndSprites();
+        }
+
+        EndPass();
+    }
+
+    public void Dispose() => Raylib.UnloadTexture(_dot);
+
+    private static void BeginPass()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+    }
+
+    private static void EndPass()
+    {
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void Dispose() => Raylib.UnloadTexture(_dot);
+    private void BeginSprites(BlendMode mode)
+    {
+        Rlgl.SetBlendMode(mode);
+        Rlgl.SetTexture(_dot.Id);
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    private static void EndSprites()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+    }
 
     private static void Corner(Vector3 centre, Vector3 right, Vector3 up, float x, float y, float u, float v)
     {

@@ -36,6 +36,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private CameraCapture? _captured;
     private bool _thermalReady;
+    private bool _particlesReady;
     private int _residentVersion = -1;
     private int _renderersVersion = -1;
     private Vector3 _eye;
@@ -90,6 +91,11 @@ internal sealed class SceneRenderer : IDisposable
         Stats.ShadowTicks = Stopwatch.GetTimestamp() - shadowStart;
         if (Capture is not null) Capture.Shadowed = _shadows.Active;
         if (!_thermalReady) WarmUpThermal(world, width, height);
+        if (!_particlesReady)
+        {
+            _particlesReady = true;
+            _particles.WarmUp();
+        }
         var cameras = world.Cameras;
         for (var i = 0; i < cameras.Count; i++)
         {
