@@ -73,6 +73,9 @@ internal sealed class PooledCopy
     public void LayAside()
     {
         IsFresh = false;
+        // The field copiers are compiled on their first run; a run now, onto a copy that already holds
+        // the template's values, keeps that compiling out of the frame of the first shot or kill.
+        for (var i = 0; i < _ordered.Length; i++) _plans[i].Reset(_templateOrdered[i], _ordered[i], _buffers[i], _copier);
         foreach (var c in _ordered) c.PrepareForPool();
     }
 
