@@ -21,10 +21,9 @@ public sealed class HuntLedger : Script
     // The live ledger, so a hit asks for it without searching the scene.
     private static HuntLedger? _live;
 
-    private readonly Dictionary<Vexa_Bullet, BulletMarks> _bullets = new(64);
+    // Pooled bullets come back as the same object, so what a bullet did belongs to its shot, numbered as fired.
+    private readonly Dictionary<Vexa_Bullet, BulletShot> _bullets = new(64);
     private readonly Dictionary<DamageManager, AnimalHits> _animals = new(64);
-    // Pooled bullets come back as the same object, so a bullet's marks belong to its shot, numbered as fired.
-    private readonly Dictionary<Vexa_Bullet, int> _shotOf = new(64);
     private readonly Dictionary<string, string> _species = new(StringComparer.Ordinal);
     private int _shotsFired;
     private GamePlay_UI_Handler? _hud;
@@ -124,7 +123,7 @@ public sealed class HuntLedger : Script
         ArgumentNullException.ThrowIfNull(zone);
         ArgumentNullException.ThrowIfNull(bullet);
         if (Summary is not null) return;
-        var marks = _bullets.TryGetValue(bullet, out var m) ? m : BulletMarks.None;
+        var (shot, marks) = _bullets.TryGetValue(bullet, out var b) ? b : default;
         if ((marks & BulletMarks.Struck) == 0) Hits++;
         marks |= BulletMarks.Struck;
         if (zone.Zone == ShotZone.Head && (marks & BulletMarks.Head) == 0)
@@ -139,13 +138,12 @@ public sealed class HuntLedger : Script
             marks |= BulletMarks.Vital;
         }
 
-        _bullets[bullet] = marks;
+        _bullets[bullet] = new BulletShot(shot, marks);
         var animal = zone.damageManage;
         if (animal is null) return;
 
         // One bullet's sweep may cross several zones of the animal; it is still one bullet on it.
         var seen = _animals.TryGetValue(animal, out var a) ? a : default;
-        var shot = _shotOf.TryGetValue(bullet, out var n) ? n : 0;
         if (!ReferenceEquals(seen.Last, bullet) || seen.Shot != shot) seen = new AnimalHits(bullet, shot, seen.Bullets + 1);
         _animals[animal] = seen;
         if (!killed) return;
@@ -169,8 +167,7 @@ public sealed class HuntLedger : Script
     private void CountShot(SceneObject copy)
     {
         if (copy.GetComponent<Vexa_Bullet>() is not { } bullet) return;
-        _bullets.Remove(bullet);
-        _shotOf[bullet] = ++_shotsFired;
+        _bullets[bullet] = new BulletShot(++_shotsFired, BulletMarks.None);
         if (Summary is null) Shots++;
     }
 
@@ -198,6 +195,8 @@ public sealed class HuntLedger : Script
         if (!timer.Exists() || timer!.Host != Host || limit <= 0f) return (0f, limit);
         return (Math.Clamp(limit - timer.time, 0f, limit), limit);
     }
+
+    private readonly record struct BulletShot(int Number, BulletMarks Marks);
 
     private readonly record struct AnimalHits(Vexa_Bullet? Last, int Shot, int Bullets);
 }
