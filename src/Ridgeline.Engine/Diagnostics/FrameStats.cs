@@ -13,8 +13,11 @@ public sealed class FrameStats
 {
     private readonly long[] _frameTicks;
     private readonly long[] _drawTicks;
+    private readonly long[] _wholeTicks;
     private readonly int _warmupFrames;
     private readonly Func<long> _clock;
+    private readonly Func<TimeSpan> _jitTime;
+    private TimeSpan _jitAtFrameStart;
     private int _frames;
     private int _drawSamples;
     private long _frameStart;
@@ -29,17 +32,25 @@ public sealed class FrameStats
     private double _worstEarlyMs = double.NaN;
     private bool _shotInFrame;
     private bool _killInFrame;
-    private double? _firstShotMs;
-    private double? _firstKillMs;
+    private FrameCost? _firstShot;
+    private FrameCost? _firstKill;
+    private FrameCost _worstEarly;
+
+    // A whole frame split into what drawing and compiling on the frame's thread took of it, so a hitch
+    // can be told apart from a frame that is merely as dear as every other.
+    private readonly record struct FrameCost(double Ms, double DrawMs, double JitMs, int Frame);
 
     /// <param name="capacity">Frames whose times are kept for the percentiles.</param>
     /// <param name="warmupFrames">Frames before allocation is counted.</param>
     /// <param name="clock">Timestamps in <see cref="Stopwatch"/> ticks; the stopwatch's own by default (tests give a fixed one).</param>
-    public FrameStats(int capacity = 1 << 18, int warmupFrames = 120, Func<long>? clock = null)
+    /// <param name="jitTime">Time spent compiling on this thread so far; the runtime's own count by default.</param>
+    public FrameStats(int capacity = 1 << 18, int warmupFrames = 120, Func<long>? clock = null, Func<TimeSpan>? jitTime = null)
     {
         _clock = clock ?? Stopwatch.GetTimestamp;
+        _jitTime = jitTime ?? (() => System.Runtime.JitInfo.GetCompilationTime(currentThread: true));
         _frameTicks = new long[capacity];
         _drawTicks = new long[capacity];
+        _wholeTicks = new long[capacity];
         _warmupFrames = warmupFrames;
         for (var g = 0; g < 3; g++) _gcAtStart[g] = GC.CollectionCount(g);
     }
@@ -69,6 +80,7 @@ public sealed class FrameStats
     public void BeginFrame()
     {
         _drawTicksInFrame = 0;
+        _jitAtFrameStart = _jitTime();
         _frameStart = _clock();
     }
 
@@ -95,15 +107,21 @@ public sealed class FrameStats
     private void NoteWholeFrame(long now)
     {
         var ms = (now - _frameStart) * 1000.0 / Stopwatch.Frequency;
+        _wholeTicks[_frames % _wholeTicks.Length] = now - _frameStart;
+        var cost = new FrameCost(ms, _drawTicksInFrame * 1000.0 / Stopwatch.Frequency, (_jitTime() - _jitAtFrameStart).TotalMilliseconds, _frames);
         if (_frames == 0) _firstFrameEnd = now;
         else
         {
             if (!(ms <= _worstMs)) _worstMs = ms;
-            if (now - _firstFrameEnd <= EarlyTime.TotalSeconds * Stopwatch.Frequency && !(ms <= _worstEarlyMs)) _worstEarlyMs = ms;
+            if (now - _firstFrameEnd <= EarlyTime.TotalSeconds * Stopwatch.Frequency && !(ms <= _worstEarlyMs))
+            {
+                _worstEarlyMs = ms;
+                _worstEarly = cost;
+            }
         }
 
-        if (_shotInFrame) _firstShotMs ??= ms;
-        if (_killInFrame) _firstKillMs ??= ms;
+        if (_shotInFrame) _firstShot ??= cost;
+        if (_killInFrame) _firstKill ??= cost;
         _shotInFrame = _killInFrame = false;
     }
 
@@ -148,8 +166,17 @@ public sealed class FrameStats
         Field(sb, "firstFrameMs", FirstFrameMs);
         Field(sb, "worstFrameMs", _worstMs);
         Field(sb, "worstFrameFirst10sMs", _worstEarlyMs);
-        Field(sb, "firstShotFrameMs", _firstShotMs);
-        Field(sb, "firstKillFrameMs", _firstKillMs);
+        Field(sb, "firstShotFrameMs", _firstShot?.Ms);
+        Field(sb, "firstKillFrameMs", _firstKill?.Ms);
+        // What the frames above spent drawing and compiling, and the median whole frame to set them against.
+        Field(sb, "wholeFrameMedianMs", _frames == 0 ? null : Percentile(_wholeTicks, Math.Min(_frames, _wholeTicks.Length), 0.5) / 1000);
+        Field(sb, "worstFrameFirst10sAt", double.IsNaN(_worstEarlyMs) ? null : _worstEarly.Frame);
+        Field(sb, "worstFrameFirst10sDrawMs", double.IsNaN(_worstEarlyMs) ? null : _worstEarly.DrawMs);
+        Field(sb, "worstFrameFirst10sJitMs", double.IsNaN(_worstEarlyMs) ? null : _worstEarly.JitMs);
+        Field(sb, "firstShotDrawMs", _firstShot?.DrawMs);
+        Field(sb, "firstShotJitMs", _firstShot?.JitMs);
+        Field(sb, "firstKillDrawMs", _firstKill?.DrawMs);
+        Field(sb, "firstKillJitMs", _firstKill?.JitMs);
         Field(sb, "frames", _frames, last: true);
         sb.Append('}');
         return sb.ToString();

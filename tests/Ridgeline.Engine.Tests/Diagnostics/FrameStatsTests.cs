@@ -20,7 +20,7 @@ public class FrameStatsTests
         Assert.DoesNotContain('\n', json);
         using var doc = JsonDocument.Parse(json);
         var root = doc.RootElement;
-        string[] keys = ["frameMeanUs", "frameMedianUs", "frameP99Us", "drawMedianUs", "allocBytesPerFrame", "gc0", "gc1", "gc2", "peakWorkingSetMB", "firstFrameMs", "worstFrameMs", "worstFrameFirst10sMs", "firstShotFrameMs", "firstKillFrameMs", "frames"];
+        string[] keys = ["frameMeanUs", "frameMedianUs", "frameP99Us", "drawMedianUs", "allocBytesPerFrame", "gc0", "gc1", "gc2", "peakWorkingSetMB", "firstFrameMs", "worstFrameMs", "worstFrameFirst10sMs", "firstShotFrameMs", "firstKillFrameMs", "wholeFrameMedianMs", "worstFrameFirst10sAt", "worstFrameFirst10sDrawMs", "worstFrameFirst10sJitMs", "firstShotDrawMs", "firstShotJitMs", "firstKillDrawMs", "firstKillJitMs", "frames"];
         Assert.Equal(keys, root.EnumerateObject().Select(p => p.Name));
         Assert.Equal(10, root.GetProperty("frames").GetInt32());
         Assert.Equal(JsonValueKind.Null, root.GetProperty("drawMedianUs").ValueKind); // headless: nothing drawn
@@ -56,7 +56,8 @@ public class FrameStatsTests
         long now = 0;
         var frame = 0;
         var milestones = new Milestones(() => frame);
-        var stats = new FrameStats(capacity: 64, warmupFrames: 2, clock: () => now);
+        var jit = TimeSpan.Zero;
+        var stats = new FrameStats(capacity: 64, warmupFrames: 2, clock: () => now, jitTime: () => jit);
         stats.Watch(milestones);
         double[] durations = [400, 10, 12, 9, 21, 8, 30, 10, 11, 45];
         for (frame = 0; frame < durations.Length; frame++)
@@ -64,7 +65,15 @@ public class FrameStatsTests
             stats.BeginFrame();
             if (frame == durations.Length - 1) now += 20 * Stopwatch.Frequency;
             now += (long)(durations[frame] * Stopwatch.Frequency / 1000);
-            if (frame == 4) milestones.Mark(Milestones.Shot);
+            if (frame == 4)
+            {
+                milestones.Mark(Milestones.Shot);
+                stats.BeginDraw();
+                now += (long)(6 * Stopwatch.Frequency / 1000);
+                stats.EndDraw();
+                jit += TimeSpan.FromMilliseconds(3);
+            }
+
             if (frame == 6)
             {
                 milestones.Mark(Milestones.Kill);
@@ -78,7 +87,11 @@ public class FrameStatsTests
         var root = doc.RootElement;
         Assert.Equal(4, milestones.FirstFrame(Milestones.Shot));
         Assert.Equal(2, milestones.Count(Milestones.Shot));
-        Assert.Equal(21, root.GetProperty("firstShotFrameMs").GetDouble(), 1); // not the second shot, in the kill's frame
+        Assert.Equal(27, root.GetProperty("firstShotFrameMs").GetDouble(), 1); // not the second shot, in the kill's frame
+        Assert.Equal(6, root.GetProperty("firstShotDrawMs").GetDouble(), 1);
+        Assert.Equal(3, root.GetProperty("firstShotJitMs").GetDouble(), 1);
+        Assert.Equal(0, root.GetProperty("firstKillJitMs").GetDouble(), 1);
+        Assert.Equal(6, root.GetProperty("worstFrameFirst10sAt").GetInt32());
         Assert.Equal(30, root.GetProperty("firstKillFrameMs").GetDouble(), 1);
         Assert.Equal(20045, root.GetProperty("worstFrameMs").GetDouble(), 1); // the loading frame does not count
         Assert.Equal(30, root.GetProperty("worstFrameFirst10sMs").GetDouble(), 1); // the last frame ends past 10 s
