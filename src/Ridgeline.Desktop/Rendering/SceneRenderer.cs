@@ -32,6 +32,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SkyPainter _sky = new();
     private readonly SnowPainter _snow = new();
     private readonly BlobPainter _blobs = new();
+    private readonly NearToFar _order = new();
     private readonly SceneRendererDraw _drawStream;
 
     private CameraCapture? _captured;
@@ -254,8 +255,7 @@ internal sealed class SceneRenderer : IDisposable
         var reach = camera.Far * world.Quality.DrawDistanceScale;
         _eye = camera.Transform.Position;
         _reachSquared = reach * reach;
-        DrawStatic(camera, frustum);
-        DrawMoving(world.Renderers, camera, frustum);
+        DrawOpaque(world.Renderers, camera, frustum);
         if (!heat && world.Quality.Shadows == ShadowQuality.Blobs)
         {
             _blobs.Draw(world.BlobShadows, camera, frustum);
@@ -274,8 +274,14 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(modelview2D);
     }
 
-    private void DrawStatic(Camera camera, in Frustum frustum)
+    /// <summary>
+    /// The static chunks and the moving renderers drawn alone, nearest first (see <see cref="NearToFar"/>);
+    /// see-through ones after them in the scene's order, then the merged small meshes.
+    /// </summary>
+    private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers, Camera camera, in Frustum frustum)
     {
+        _order.Clear();
+        _batcher.BeginPass();
         var chunks = _static.Chunks;
         for (var i = 0; i < chunks.Count; i++)
         {
@@ -287,13 +293,10 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            Draw(chunk.Mesh, chunk.Look, Matrix4x4.Identity);
+            _order.Add(i, chunk.Bounds, _eye);
         }
-    }
 
-    private void DrawMoving(IReadOnlyList<MeshRenderer> renderers, Camera camera, in Frustum frustum)
-    {
-        _batcher.BeginPass();
+        var seeThrough = false;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -306,16 +309,40 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             if (_batcher.TryAdd(r, r.Mesh)) continue;
-            var gpu = _meshes.Get(r.Mesh);
-            if (gpu is null) continue;
-            var toWorld = r.LocalToWorld;
-            var mirrored = toWorld.GetDeterminant() < 0f;
-            if (mirrored) Rlgl.SetCullFace(CullBackFaces);
-            Draw(gpu, r.Material, Matrix4x4.Transpose(toWorld), mirrored);
-            if (mirrored) Rlgl.SetCullFace(CullFrontFaces);
+            if (SeeThrough(r)) seeThrough = true;
+            else _order.Add(~i, bounds, _eye);
+        }
+
+        _order.Sort();
+        for (var k = 0; k < _order.Count; k++)
+        {
+            var item = _order[k];
+            if (item >= 0) Draw(chunks[item].Mesh, chunks[item].Look, Matrix4x4.Identity);
+            else DrawAlone(renderers[~item]);
+        }
+
+        // Blended surfaces must lie over what is behind them, so they keep the scene's order, after it.
+        for (var i = 0; seeThrough && i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.IsStatic || r.Mesh is not { VertexCount: > DynamicBatcher.MaxBatchedVertices } || !SeeThrough(r) || !camera.SeesLayer(r.Layer)) continue;
+            if (frustum.Intersects(r.WorldBounds) && !TooFar(r.WorldBounds)) DrawAlone(r);
         }
 
         _batcher.Flush(_drawStream);
+    }
+
+    private static bool SeeThrough(MeshRenderer r) => r.Material is { } m && m.Color.A < 1f;
+
+    private void DrawAlone(MeshRenderer r)
+    {
+        var gpu = _meshes.Get(r.Mesh!);
+        if (gpu is null) return;
+        var toWorld = r.LocalToWorld;
+        var mirrored = toWorld.GetDeterminant() < 0f;
+        if (mirrored) Rlgl.SetCullFace(CullBackFaces);
+        Draw(gpu, r.Material, Matrix4x4.Transpose(toWorld), mirrored);
+        if (mirrored) Rlgl.SetCullFace(CullFrontFaces);
     }
 
     private void DrawStream(StreamMesh stream, EngineMaterial material)
