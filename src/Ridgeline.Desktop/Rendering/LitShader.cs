@@ -32,11 +32,11 @@ internal sealed unsafe class LitShader : IDisposable
     public LitShader()
     {
         CompareSampling = DepthCompare.Available;
-        _shadowed = new SurfaceProgram(ShaderSources.LitVertex(shadows: true), ShaderSources.LitFragment(textured: false, shadows: true, CompareSampling));
-        _shadowedTextured = new SurfaceProgram(ShaderSources.LitVertex(shadows: true), ShaderSources.LitFragment(textured: true, shadows: true, CompareSampling));
-        _plain = new SurfaceProgram(ShaderSources.LitVertex(shadows: false), ShaderSources.LitFragment(textured: false, shadows: false, compare: false));
-        _plainTextured = new SurfaceProgram(ShaderSources.LitVertex(shadows: false), ShaderSources.LitFragment(textured: true, shadows: false, compare: false));
-        _heat = new SurfaceProgram(ShaderSources.LitVertex(shadows: false), ShaderSources.HeatFragment);
+        _shadowed = new SurfaceProgram(ShaderSources.LitVertex(), ShaderSources.LitFragment(textured: false, shadows: true, CompareSampling));
+        _shadowedTextured = new SurfaceProgram(ShaderSources.LitVertex(), ShaderSources.LitFragment(textured: true, shadows: true, CompareSampling));
+        _plain = new SurfaceProgram(ShaderSources.LitVertex(), ShaderSources.LitFragment(textured: false, shadows: false, compare: false));
+        _plainTextured = new SurfaceProgram(ShaderSources.LitVertex(), ShaderSources.LitFragment(textured: true, shadows: false, compare: false));
+        _heat = new SurfaceProgram(ShaderSources.LitVertex(), ShaderSources.HeatFragment);
         _current = _plain;
         _currentTextured = _plainTextured;
         _material = Raylib.LoadMaterialDefault();

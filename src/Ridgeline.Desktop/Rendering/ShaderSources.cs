@@ -4,9 +4,10 @@ namespace Ridgeline.Desktop.Rendering;
 internal static class ShaderSources
 {
     /// <summary>
-    /// World-space position and normal for lighting and fog; with SHADOWS, also the point's place in the
-    /// shadow map (pushed out along the normal by about a texel, so a surface does not shadow itself).
-    /// raylib's attribute and matrix names.
+    /// World-space position and normal for lighting, fog and the shadow lookup; raylib's attribute and
+    /// matrix names. A software renderer does the vertex work and each triangle's setup of every value
+    /// handed on (the more of them, the dearer) on the one thread that issues the draws, while pixels are
+    /// shared among all cores, so what can be worked out from these per pixel is.
     /// </summary>
     private const string LitVertexBody = """
         in vec3 vertexPosition;
@@ -22,11 +23,6 @@ internal static class ShaderSources
         out vec4 fragColor;
         out vec2 fragUv;
         out float fragHeat;
-        #ifdef SHADOWS
-        uniform mat4 lightMatrix;   // world to shadow-map texture space (0-1 in x, y and depth)
-        uniform vec4 shadow;        // x: unused, y: texel size (map units), z: depth bias, w: normal offset (metres)
-        out vec3 fragShadow;
-        #endif
         void main()
         {
             fragHeat = vertexTexCoord2.x;
@@ -34,9 +30,6 @@ internal static class ShaderSources
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
             fragColor = vertexColor;
             fragUv = vertexTexCoord;
-            #ifdef SHADOWS
-            fragShadow = (lightMatrix * vec4(fragWorld + normalize(fragNormal) * shadow.w, 1.0)).xyz;
-            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -66,8 +59,8 @@ internal static class ShaderSources
         uniform vec3 fogSun;        // added to the fog colour looking into the sun
         out vec4 finalColor;
         #ifdef SHADOWS
-        in vec3 fragShadow;
-        uniform vec4 shadow;        // x: unused, y: texel size, z: depth bias, w: normal offset
+        uniform mat4 lightMatrix;   // world to shadow-map texture space (0-1 in x, y and depth)
+        uniform vec4 shadow;        // x: unused, y: texel size, z: depth bias, w: normal offset (metres)
         #ifdef COMPARE
         uniform sampler2DShadow texture1;   // still layer
         uniform sampler2DShadow texture2;   // moving layer
@@ -111,7 +104,8 @@ internal static class ShaderSources
             vec3 n = normalize(fragNormal);
             float ndl = max(dot(n, sunDirection), 0.0);
             #ifdef SHADOWS
-            ndl *= sunlight(fragShadow);
+            // The point pushed out along its normal by about a texel, so a surface does not shadow itself.
+            ndl *= sunlight((lightMatrix * vec4(fragWorld + n * shadow.w, 1.0)).xyz);
             #endif
             vec3 ambient = mix(groundColor, ambientColor, n.y * 0.5 + 0.5);
             vec3 lit = base.rgb * (ambient + sunColor * ndl) + material[1].rgb;
@@ -147,8 +141,8 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The lit vertex program, with or without the shadow map's coordinates.</summary>
-    public static string LitVertex(bool shadows) => "#version 330\n" + (shadows ? "#define SHADOWS\n" : string.Empty) + LitVertexBody;
+    /// <summary>The vertex program of every surface.</summary>
+    public static string LitVertex() => "#version 330\n" + LitVertexBody;
 
     /// <summary>The lit fragment program: with or without the material's picture; without shadows, or with them by depth-compare sampling or by four lookups.</summary>
     public static string LitFragment(bool textured, bool shadows, bool compare) =>
