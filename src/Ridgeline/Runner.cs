@@ -47,7 +47,7 @@ internal static class Runner
             if (session is { IsOver: true } || host.QuitRequested) break;
         }
 
-        if (stats is not null) Console.Error.WriteLine(stats.ToJson());
+        Report(stats);
         if (options.Report && session is not null) Console.Out.WriteLine(session.Report());
         return 0;
     }
@@ -87,7 +87,7 @@ internal static class Runner
             var shopOk = options.ShotsDir is null
                 ? window.Run(host, options.Frames, options.ScreenshotPath)
                 : window.Run(host, new Session.ShopTour(shop, options.ShotsDir).Frame);
-            if (stats is not null) Console.Error.WriteLine(stats.ToJson());
+            Report(stats);
             return shopOk ? 0 : FailureExitCode;
         }
 
@@ -95,7 +95,7 @@ internal static class Runner
         var ok = session is not null
             ? RunSession(window, host, session, options)
             : window.Run(host, options.Frames, options.ScreenshotPath);
-        if (stats is not null) Console.Error.WriteLine(stats.ToJson());
+        Report(stats);
         if (options.Report && session is not null) Console.Out.WriteLine(session.Report());
         return ok ? 0 : FailureExitCode;
     }
@@ -138,11 +138,22 @@ internal static class Runner
             : watched && session.OutcomeOnScreen;
     }
 
-    /// <summary>Frame figures whose first frame also records the time since the process started.</summary>
+    /// <summary>
+    /// Frame figures whose first frame also records the time since the process started, and with
+    /// RIDGELINE_JIT_TRACE set the list of what each frame compiled.
+    /// </summary>
     internal static FrameStats NewStats()
     {
         using var self = Process.GetCurrentProcess();
-        return new FrameStats { StartedAt = self.StartTime.ToUniversalTime() };
+        return new FrameStats { StartedAt = self.StartTime.ToUniversalTime(), Trace = JitTrace.FromEnvironment() };
+    }
+
+    private static void Report(FrameStats? stats)
+    {
+        if (stats is null) return;
+        Console.Error.WriteLine(stats.ToJson());
+        stats.Trace?.Write();
+        stats.Trace?.Dispose();
     }
 
     private static EngineHost CreateHost(

@@ -63,6 +63,9 @@ public sealed class FrameStats
 
     public int Frames => _frames;
 
+    /// <summary>A list of what was compiled in which frame, when one is kept (a development aid).</summary>
+    public JitTrace? Trace { get; set; }
+
     /// <summary>How long after the first frame the frames still count as early (the start of a hunt).</summary>
     public static readonly TimeSpan EarlyTime = TimeSpan.FromSeconds(10);
 
@@ -82,6 +85,7 @@ public sealed class FrameStats
         _drawTicksInFrame = 0;
         _jitAtFrameStart = _jitTime();
         _frameStart = _clock();
+        Trace?.FrameBegins(_frames, _frameStart);
     }
 
     /// <summary>Ends a frame; drawing measured inside it (Begin/EndDraw) is not counted as the frame loop's cost.</summary>
@@ -109,6 +113,7 @@ public sealed class FrameStats
         var ms = (now - _frameStart) * 1000.0 / Stopwatch.Frequency;
         _wholeTicks[_frames % _wholeTicks.Length] = now - _frameStart;
         var cost = new FrameCost(ms, _drawTicksInFrame * 1000.0 / Stopwatch.Frequency, (_jitTime() - _jitAtFrameStart).TotalMilliseconds, _frames);
+        Trace?.FrameEnds(_frames, cost.Ms, cost.DrawMs, cost.JitMs);
         if (_frames == 0) _firstFrameEnd = now;
         else
         {
@@ -177,6 +182,8 @@ public sealed class FrameStats
         Field(sb, "firstShotJitMs", _firstShot?.JitMs);
         Field(sb, "firstKillDrawMs", _firstKill?.DrawMs);
         Field(sb, "firstKillJitMs", _firstKill?.JitMs);
+        Field(sb, "firstShotAt", _firstShot?.Frame);
+        Field(sb, "firstKillAt", _firstKill?.Frame);
         Field(sb, "frames", _frames, last: true);
         sb.Append('}');
         return sb.ToString();

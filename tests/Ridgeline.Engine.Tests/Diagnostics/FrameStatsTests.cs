@@ -20,7 +20,7 @@ public class FrameStatsTests
         Assert.DoesNotContain('\n', json);
         using var doc = JsonDocument.Parse(json);
         var root = doc.RootElement;
-        string[] keys = ["frameMeanUs", "frameMedianUs", "frameP99Us", "drawMedianUs", "allocBytesPerFrame", "gc0", "gc1", "gc2", "peakWorkingSetMB", "firstFrameMs", "worstFrameMs", "worstFrameFirst10sMs", "firstShotFrameMs", "firstKillFrameMs", "wholeFrameMedianMs", "worstFrameFirst10sAt", "worstFrameFirst10sDrawMs", "worstFrameFirst10sJitMs", "firstShotDrawMs", "firstShotJitMs", "firstKillDrawMs", "firstKillJitMs", "frames"];
+        string[] keys = ["frameMeanUs", "frameMedianUs", "frameP99Us", "drawMedianUs", "allocBytesPerFrame", "gc0", "gc1", "gc2", "peakWorkingSetMB", "firstFrameMs", "worstFrameMs", "worstFrameFirst10sMs", "firstShotFrameMs", "firstKillFrameMs", "wholeFrameMedianMs", "worstFrameFirst10sAt", "worstFrameFirst10sDrawMs", "worstFrameFirst10sJitMs", "firstShotDrawMs", "firstShotJitMs", "firstKillDrawMs", "firstKillJitMs", "firstShotAt", "firstKillAt", "frames"];
         Assert.Equal(keys, root.EnumerateObject().Select(p => p.Name));
         Assert.Equal(10, root.GetProperty("frames").GetInt32());
         Assert.Equal(JsonValueKind.Null, root.GetProperty("drawMedianUs").ValueKind); // headless: nothing drawn
@@ -92,6 +92,8 @@ public class FrameStatsTests
         Assert.Equal(3, root.GetProperty("firstShotJitMs").GetDouble(), 1);
         Assert.Equal(0, root.GetProperty("firstKillJitMs").GetDouble(), 1);
         Assert.Equal(6, root.GetProperty("worstFrameFirst10sAt").GetInt32());
+        Assert.Equal(4, root.GetProperty("firstShotAt").GetInt32());
+        Assert.Equal(6, root.GetProperty("firstKillAt").GetInt32());
         Assert.Equal(30, root.GetProperty("firstKillFrameMs").GetDouble(), 1);
         Assert.Equal(20045, root.GetProperty("worstFrameMs").GetDouble(), 1); // the loading frame does not count
         Assert.Equal(30, root.GetProperty("worstFrameFirst10sMs").GetDouble(), 1); // the last frame ends past 10 s
