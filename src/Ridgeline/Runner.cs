@@ -62,6 +62,7 @@ internal static class Runner
         });
         _ = Task.Run(static () => Content.World.GroundAssets.WarmUp());
         Content.Scenes.HuntWarmUp.CompileAhead = true;
+        Content.Scenes.HuntWarmUp.CompileAlso = [typeof(DesktopWindow).Assembly, typeof(Runner).Assembly];
         var settings = new WindowSettings
         {
             Width = options.Width,

@@ -19,6 +19,9 @@ public static class HuntWarmUp
     /// </summary>
     public static bool CompileAhead { get; set; }
 
+    /// <summary>Assemblies beyond the game's own compiled ahead with it: the window's drawing and the executable.</summary>
+    public static IReadOnlyList<System.Reflection.Assembly> CompileAlso { get; set; } = [];
+
     /// <summary>Off only to play a cold hunt beside a warmed-up one (tests).</summary>
     internal static bool Enabled { get; set; } = true;
 
@@ -26,6 +29,6 @@ public static class HuntWarmUp
     {
         if (!Enabled) return;
         HuntPools.Build(scene, fx, player, carriedRifle, carcasses);
-        if (CompileAhead) FirstUseCompile.Start();
+        if (CompileAhead) FirstUseCompile.Start([.. CompileAlso]);
     }
 }
