@@ -4,16 +4,16 @@ namespace Ridgeline.Content.Scenes;
 
 /// <summary>
 /// The runtime will not compile ahead the overridable members (an indexer, TryGetValue, Add, Clear)
-/// of a collection whose code is shared among reference types but made for one of our structs (a
-/// dictionary of a bullet's shot, a list of hits with their distances): they are compiled when first
-/// called. So each such collection is made once, of plain objects in place of our classes (the same
+/// of a collection whose code is shared among classes but made for one of our structs (a dictionary
+/// of a bullet's shot, a list of hits with their distances): they are compiled when first called. So
+/// each collection our code names is made once, of plain objects in place of our classes (the same
 /// shared code), and used on a throwaway instance: nothing of the game's is touched.
 /// </summary>
 internal static class CollectionFirstUse
 {
     private const BindingFlags Private = BindingFlags.NonPublic | BindingFlags.Static;
 
-    /// <summary>Runs <paramref name="collection"/>'s members once, when it is a dictionary, list, set, queue or stack of shared code.</summary>
+    /// <summary>Runs <paramref name="collection"/>'s members once, when it is a dictionary, list, set, queue or stack.</summary>
     public static void Run(Type collection)
     {
         if (!collection.IsConstructedGenericType) return;
@@ -25,21 +25,16 @@ internal static class CollectionFirstUse
             : definition == typeof(Queue<>) ? nameof(UseQueue)
             : definition == typeof(Stack<>) ? nameof(UseStack)
             : null;
-        var arguments = collection.GetGenericArguments();
-        // Code made only for structs is compiled ahead whole; only code shared with a class is left out.
-        if (use is null || !Array.Exists(arguments, SharesCode)) return;
+        if (use is null) return;
         try
         {
-            typeof(CollectionFirstUse).GetMethod(use, Private)!.MakeGenericMethod(Array.ConvertAll(arguments, Plain)).Invoke(null, null);
+            typeof(CollectionFirstUse).GetMethod(use, Private)!.MakeGenericMethod(Array.ConvertAll(collection.GetGenericArguments(), Plain)).Invoke(null, null);
         }
         catch (Exception ex) when (ex is ArgumentException or TargetInvocationException or NotSupportedException or InvalidOperationException)
         {
             // Compiled on first use instead, as before.
         }
     }
-
-    private static bool SharesCode(Type type) =>
-        !type.IsValueType || (type.IsConstructedGenericType && Array.Exists(type.GetGenericArguments(), SharesCode));
 
     // A class becomes object (its code is the same; text stays text, to sort); a struct stays, with its own arguments made plain.
     private static Type Plain(Type type)
