@@ -70,21 +70,19 @@ internal static class Runner
             VSync = options.VSync,
             DataFolder = data.Folder,
         };
-        using var window = DesktopWindow.Open(settings, out var error);
-        if (window is null)
+        using var window = DesktopWindow.Open(
+            settings, opening => Start(options, data, opening.Input, opening.Audio, opening.Width, opening.Height, opening.Opener), out var start, out var error);
+        if (window is null || start is null)
         {
             Console.Error.WriteLine($"ridgeline: cannot open the window: {error}.");
             Console.Error.WriteLine("ridgeline: run with --headless to play without a window, or start a display (for example: xvfb-run ridgeline).");
             return NoDisplayExitCode;
         }
 
-        var host = CreateHost(options, data, window.Input, window.Audio, window.Width, window.Height, window.Opener);
-        var stats = options.Stats ? NewStats() : null;
-        stats?.Watch(host.Milestones);
+        var (host, stats, shop, session) = start;
         window.Stats = stats;
-        if (options.Shop)
+        if (shop is not null)
         {
-            var shop = GameSetup.OpenShop(host, options);
             var shopOk = options.ShotsDir is null
                 ? window.Run(host, options.Frames, options.ScreenshotPath)
                 : window.Run(host, new Session.ShopTour(shop, options.ShotsDir).Frame);
@@ -92,13 +90,30 @@ internal static class Runner
             return shopOk ? 0 : FailureExitCode;
         }
 
-        var session = GameSetup.Start(host, options);
         var ok = session is not null
             ? RunSession(window, host, session, options)
             : window.Run(host, options.Frames, options.ScreenshotPath);
         Report(stats);
         if (options.Report && session is not null) Console.Out.WriteLine(session.Report());
         return ok ? 0 : FailureExitCode;
+    }
+
+    /// <summary>What the window's run starts with: the host and its first scene (the shop on its own, or the game's session).</summary>
+    internal sealed record WindowStart(EngineHost Host, FrameStats? Stats, Content.Shop.ShopParts? Shop, Session.GameSession? Session);
+
+    /// <summary>
+    /// Makes the host and its first scene, as the options ask, with the window's input and sound: on a
+    /// worker while the window opens, so the scene's content is ready when the window is.
+    /// </summary>
+    internal static WindowStart Start(
+        LaunchOptions options, RunData data, IInputSource input, IAudioBackend audio, int width, int height, Engine.Links.IDesktopOpener? opener)
+    {
+        var host = CreateHost(options, data, input, audio, width, height, opener);
+        var stats = options.Stats ? NewStats() : null;
+        stats?.Watch(host.Milestones);
+        var shop = options.Shop ? GameSetup.OpenShop(host, options) : null;
+        var session = options.Shop ? null : GameSetup.Start(host, options);
+        return new WindowStart(host, stats, shop, session);
     }
 
     /// <summary>

@@ -14,7 +14,8 @@ namespace Ridgeline.Desktop.Window;
 /// <summary>
 /// The game's native window: it owns the GL context, the sound device and everything uploaded to
 /// them, and drives an engine host frame by frame in one loop. Open it, make the host with
-/// <see cref="Input"/> and <see cref="Audio"/>, then <see cref="Run(EngineHost, Func{int, WindowFrame})"/>.
+/// <see cref="Input"/> and <see cref="Audio"/> (or make it while the window opens, with
+/// <see cref="Open{T}"/>), then <see cref="Run(EngineHost, Func{int, WindowFrame})"/>.
 /// It shows in the host's requested window mode (<see cref="ScreenInfo.WindowMode"/>), which F11
 /// flips; F12 saves a screenshot into the data folder; closing the window ends the run.
 /// </summary>
@@ -28,7 +29,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly UiPainter _ui;
     private readonly Screenshots _screenshots;
     private readonly Action _drawFrame;
-    private readonly RaylibInputSource _input = new();
+    private readonly RaylibInputSource _input;
     private EngineHost? _host;
     private Action? _chainedDrawHook;
     private EngineHost? _warnedHost;
@@ -39,13 +40,16 @@ public sealed class DesktopWindow : IDisposable
     private bool _vsync;
     private bool _disposed;
 
-    private DesktopWindow(WindowSettings settings, string? captureFolder, FontSet.Rasterised glyphs)
+    private DesktopWindow(WindowSettings settings, string? captureFolder, FontSet.Rasterised glyphs, OpeningWindow opening)
     {
         _settings = settings;
         var folder = settings.DataFolder is null ? null : Path.Combine(settings.DataFolder, "screenshots");
         _screenshots = new Screenshots(folder, captureFolder);
-        _audio = RaylibAudioBackend.TryOpen(out _audioWarning);
-        Audio = (IAudioBackend?)_audio ?? new SilentAudioBackend();
+        _input = opening.RawInput;
+        _audio = opening.RawAudio;
+        _audioWarning = opening.AudioWarning;
+        Audio = opening.Audio;
+        Opener = opening.Opener;
         _renderer = new SceneRenderer(_textures);
         _ui = new UiPainter(_textures, new FontSet(glyphs));
         _drawFrame = DrawFrame;
@@ -58,7 +62,7 @@ public sealed class DesktopWindow : IDisposable
     public IAudioBackend Audio { get; }
 
     /// <summary>Opens the game's links in the desktop's browser or viewer; give it to the host.</summary>
-    public Engine.Links.IDesktopOpener Opener { get; } = new SystemOpener();
+    public Engine.Links.IDesktopOpener Opener { get; }
 
     /// <summary>What the last frame drew.</summary>
     public RenderStats RenderStats => _renderer.Stats;
@@ -74,9 +78,21 @@ public sealed class DesktopWindow : IDisposable
     /// Opens the window, or returns null with the reason when there is no display or the window cannot
     /// be made. Raylib ends the process on some display failures, so the display is checked first.
     /// </summary>
-    public static DesktopWindow? Open(WindowSettings settings, out string? error)
+    public static DesktopWindow? Open(WindowSettings settings, out string? error) =>
+        Open(settings, static _ => true, out _, out error);
+
+    /// <summary>
+    /// Opens the window as <see cref="Open(WindowSettings, out string?)"/> does, and meanwhile runs
+    /// <paramref name="whileOpening"/> on a worker with the window's input, sound and opener (make the
+    /// host and its first scene there; it must not draw). Returns once both are done, the window with
+    /// what <paramref name="whileOpening"/> <paramref name="built"/>; its exception comes out here. When
+    /// there is no display it is not run; when the window fails to open it is waited for and its result dropped.
+    /// </summary>
+    public static DesktopWindow? Open<T>(WindowSettings settings, Func<OpeningWindow, T> whileOpening, out T? built, out string? error)
     {
         ArgumentNullException.ThrowIfNull(settings);
+        ArgumentNullException.ThrowIfNull(whileOpening);
+        built = default;
         if (!DisplayProbe.IsAvailable(out var reason))
         {
             error = reason;
@@ -87,32 +103,65 @@ public sealed class DesktopWindow : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        // The fonts' glyphs are rasterised while the window and the sound device open.
+        // The sound device first, on this thread: opening it silences standard error for a moment.
+        var opening = new OpeningWindow(settings);
+        // The fonts' glyphs, the host and its scene are made while the window opens.
         var glyphs = Task.Run(static () => FontSet.Rasterise(UiPainter.FontFolder));
+        var work = Task.Run(() => whileOpening(opening));
         var captureFolder = Screenshots.NewCaptureFolder();
         Screenshots.WhileOpening(captureFolder, () => Raylib.InitWindow(settings.Width, settings.Height, settings.Title));
         if (!Raylib.IsWindowReady())
         {
             Screenshots.DiscardCaptureFolder(captureFolder);
             error = "the window could not be opened (no usable display or OpenGL 3.3)";
+            Abandon(work, opening);
             return null;
         }
 
         // Escape belongs to the game (pause, cancel), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 200);
+        DesktopWindow window;
         try
         {
-            error = null;
-            return new DesktopWindow(settings, captureFolder, glyphs.GetAwaiter().GetResult()) { _vsync = settings.VSync };
+            window = new DesktopWindow(settings, captureFolder, glyphs.GetAwaiter().GetResult(), opening) { _vsync = settings.VSync };
         }
         catch (InvalidOperationException ex)
         {
             Screenshots.DiscardCaptureFolder(captureFolder);
             Raylib.CloseWindow();
             error = ex.Message;
+            Abandon(work, opening);
             return null;
         }
+
+        try
+        {
+            built = work.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            window.Dispose();
+            throw;
+        }
+
+        error = null;
+        return window;
+    }
+
+    // The window failed: the worker is let finish (it may be writing the log) and what it made is dropped.
+    private static void Abandon(Task work, OpeningWindow opening)
+    {
+        try
+        {
+            work.Wait();
+        }
+        catch (AggregateException)
+        {
+            // The window's failure is the one reported.
+        }
+
+        opening.Close();
     }
 
     /// <summary>
