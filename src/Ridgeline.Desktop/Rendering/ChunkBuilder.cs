@@ -1,9 +1,13 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Ridgeline.Engine.Rendering;
 
 namespace Ridgeline.Desktop.Rendering;
 
-/// <summary>Collects world-space triangles for one chunk of one look; vertices shared within a source mesh stay shared.</summary>
+/// <summary>
+/// Collects world-space triangles for one chunk of one look; vertices shared within a source mesh stay
+/// shared. Its adding is compiled optimised at once, as the partitioner's loop is (see there).
+/// </summary>
 internal sealed class ChunkBuilder
 {
     private readonly Dictionary<int, int> _remap = new();
@@ -27,6 +31,7 @@ internal sealed class ChunkBuilder
     public int VertexCount => Positions.Count;
 
     /// <summary>Adds one triangle of source mesh number <paramref name="source"/>, whose vertices are already in world space.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddTriangle(int source, in SourceMesh mesh, int a, int b, int c)
     {
         if (source != _source)
@@ -53,6 +58,7 @@ internal sealed class ChunkBuilder
         Bounds = BoundingBox.Empty;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Vertex(in SourceMesh mesh, int i)
     {
         if (_remap.TryGetValue(i, out var existing)) return existing;

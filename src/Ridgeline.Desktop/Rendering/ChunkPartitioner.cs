@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Ridgeline.Engine.Rendering;
 using EngineMaterial = Ridgeline.Engine.Rendering.Material;
 
@@ -79,6 +80,9 @@ internal sealed class ChunkPartitioner
         _baked.Add((m, m.Color, m.Emission, m.Heat, m.Texture));
     }
 
+    // Runs over a whole ground in a hunt's first frame. Compiled optimised at once: the code compiled
+    // ahead cannot inline the vector maths, and tiering up comes too late for one long call.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Add(int source, Mesh mesh, Matrix4x4 toWorld, Color tint, float heat, ChunkLook look, List<ChunkPiece> pieces)
     {
         var n = mesh.VertexCount;
@@ -100,17 +104,26 @@ internal sealed class ChunkPartitioner
         var src = new SourceMesh(_worldPositions.AsSpan(0, n), _worldNormals.AsSpan(0, n), mesh.Colors, mesh.Uvs, tint, heat);
         var indices = mesh.Indices;
         var mirrored = toWorld.GetDeterminant() < 0f;
+        // Neighbouring triangles mostly fall in one chunk: its builder is looked up again only when the chunk changes.
+        ChunkBuilder? builder = null;
+        int lastX = 0, lastZ = 0;
         for (var t = 0; t + 2 < indices.Length; t += 3)
         {
             // A mirroring transform turns the triangles inside out; swapping two corners turns them back.
             int a = indices[t], b = indices[mirrored ? t + 2 : t + 1], c = indices[mirrored ? t + 1 : t + 2];
             var centre = (src.WorldPositions[a] + src.WorldPositions[b] + src.WorldPositions[c]) / 3f;
-            var key = (look, (int)MathF.Floor(centre.X / _chunkSize), (int)MathF.Floor(centre.Z / _chunkSize));
-            if (!_open.TryGetValue(key, out var builder)) _open[key] = builder = new ChunkBuilder();
+            var x = (int)MathF.Floor(centre.X / _chunkSize);
+            var z = (int)MathF.Floor(centre.Z / _chunkSize);
+            if (builder is null || x != lastX || z != lastZ)
+            {
+                (lastX, lastZ) = (x, z);
+                if (!_open.TryGetValue((look, x, z), out builder)) _open[(look, x, z)] = builder = new ChunkBuilder();
+            }
+
             if (builder.VertexCount + 3 > MaxVertices)
             {
                 pieces.Add(new ChunkPiece(look, builder));
-                _open[key] = builder = new ChunkBuilder();
+                _open[(look, x, z)] = builder = new ChunkBuilder();
             }
 
             builder.AddTriangle(source, src, a, b, c);

@@ -39,8 +39,18 @@ internal sealed class StaticChunks : IDisposable
         _version = world.StaticVersion;
         Version++;
         Dispose();
-        Upload(_partitioner.Partition(world.Renderers), _chunks);
-        Upload(_casterPartitioner.Partition(world.Renderers), _casters);
+        // The shadow casters are merged on a worker beside the drawn pieces (a whole ground is over 100 ms
+        // of the hunt's first frame). Both read the same renderers, so their cached world matrices are
+        // made here first and are only read meanwhile.
+        var renderers = world.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i].IsStatic) _ = renderers[i].LocalToWorld;
+        }
+
+        var casters = Task.Run(() => _casterPartitioner.Partition(renderers));
+        Upload(_partitioner.Partition(renderers), _chunks);
+        Upload(casters.GetAwaiter().GetResult(), _casters);
     }
 
     public void Dispose()
