@@ -33,6 +33,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SnowPainter _snow = new();
     private readonly BlobPainter _blobs = new();
     private readonly NearToFar _order = new();
+    private readonly List<int> _seeThrough = [];
     private readonly SceneRendererDraw _drawStream;
 
     private CameraCapture? _captured;
@@ -281,6 +282,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers, Camera camera, in Frustum frustum)
     {
         _order.Clear();
+        _seeThrough.Clear();
         _batcher.BeginPass();
         var chunks = _static.Chunks;
         for (var i = 0; i < chunks.Count; i++)
@@ -296,7 +298,6 @@ internal sealed class SceneRenderer : IDisposable
             _order.Add(i, chunk.Bounds, _eye);
         }
 
-        var seeThrough = false;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -309,7 +310,7 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             if (_batcher.TryAdd(r, r.Mesh)) continue;
-            if (SeeThrough(r)) seeThrough = true;
+            if (SeeThrough(r)) _seeThrough.Add(i);
             else _order.Add(~i, bounds, _eye);
         }
 
@@ -322,12 +323,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         // Blended surfaces must lie over what is behind them, so they keep the scene's order, after it.
-        for (var i = 0; seeThrough && i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (r.IsStatic || r.Mesh is not { VertexCount: > DynamicBatcher.MaxBatchedVertices } || !SeeThrough(r) || !camera.SeesLayer(r.Layer)) continue;
-            if (frustum.Intersects(r.WorldBounds) && !TooFar(r.WorldBounds)) DrawAlone(r);
-        }
+        for (var k = 0; k < _seeThrough.Count; k++) DrawAlone(renderers[_seeThrough[k]]);
 
         _batcher.Flush(_drawStream);
     }

@@ -29,12 +29,11 @@ public sealed class FrameStats
     private readonly int[] _gcAtStart = new int[3];
     private long _firstFrameEnd;
     private double _worstMs = double.NaN;
-    private double _worstEarlyMs = double.NaN;
     private bool _shotInFrame;
     private bool _killInFrame;
     private FrameCost? _firstShot;
     private FrameCost? _firstKill;
-    private FrameCost _worstEarly;
+    private FrameCost? _worstEarly;
 
     // A whole frame split into what drawing and compiling on the frame's thread took of it, so a hitch
     // can be told apart from a frame that is merely as dear as every other.
@@ -118,11 +117,7 @@ public sealed class FrameStats
         else
         {
             if (!(ms <= _worstMs)) _worstMs = ms;
-            if (now - _firstFrameEnd <= EarlyTime.TotalSeconds * Stopwatch.Frequency && !(ms <= _worstEarlyMs))
-            {
-                _worstEarlyMs = ms;
-                _worstEarly = cost;
-            }
+            if (now - _firstFrameEnd <= EarlyTime.TotalSeconds * Stopwatch.Frequency && !(ms <= _worstEarly?.Ms)) _worstEarly = cost;
         }
 
         if (_shotInFrame) _firstShot ??= cost;
@@ -170,14 +165,14 @@ public sealed class FrameStats
         using (var p = Process.GetCurrentProcess()) Field(sb, "peakWorkingSetMB", Math.Round(p.PeakWorkingSet64 / (1024.0 * 1024.0), 1));
         Field(sb, "firstFrameMs", FirstFrameMs);
         Field(sb, "worstFrameMs", _worstMs);
-        Field(sb, "worstFrameFirst10sMs", _worstEarlyMs);
+        Field(sb, "worstFrameFirst10sMs", _worstEarly?.Ms);
         Field(sb, "firstShotFrameMs", _firstShot?.Ms);
         Field(sb, "firstKillFrameMs", _firstKill?.Ms);
         // What the frames above spent drawing and compiling, and the median whole frame to set them against.
         Field(sb, "wholeFrameMedianMs", _frames == 0 ? null : Percentile(_wholeTicks, Math.Min(_frames, _wholeTicks.Length), 0.5) / 1000);
-        Field(sb, "worstFrameFirst10sAt", double.IsNaN(_worstEarlyMs) ? null : _worstEarly.Frame);
-        Field(sb, "worstFrameFirst10sDrawMs", double.IsNaN(_worstEarlyMs) ? null : _worstEarly.DrawMs);
-        Field(sb, "worstFrameFirst10sJitMs", double.IsNaN(_worstEarlyMs) ? null : _worstEarly.JitMs);
+        Field(sb, "worstFrameFirst10sAt", _worstEarly?.Frame);
+        Field(sb, "worstFrameFirst10sDrawMs", _worstEarly?.DrawMs);
+        Field(sb, "worstFrameFirst10sJitMs", _worstEarly?.JitMs);
         Field(sb, "firstShotDrawMs", _firstShot?.DrawMs);
         Field(sb, "firstShotJitMs", _firstShot?.JitMs);
         Field(sb, "firstKillDrawMs", _firstKill?.DrawMs);
